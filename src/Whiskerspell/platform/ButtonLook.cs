@@ -1,0 +1,4 @@
+namespace Whiskerspell.Platform;
+
+/// <summary>The look a control shows now.</summary>
+public enum ButtonLook : byte { Normal, Highlighted, Pressed, Disabled }

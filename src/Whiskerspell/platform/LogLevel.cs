@@ -1,0 +1,3 @@
+namespace Whiskerspell.Platform;
+
+public enum LogLevel : byte { Info, Warning, Error }

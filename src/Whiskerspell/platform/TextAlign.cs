@@ -1,0 +1,3 @@
+namespace Whiskerspell.Platform;
+
+public enum TextAlign : byte { Left, Center, Right }

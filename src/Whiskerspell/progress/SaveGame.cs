@@ -1,0 +1,226 @@
+using System.Text;
+using Whiskerspell.Menu;
+using Whiskerspell.Platform;
+
+namespace Whiskerspell.Progress;
+
+/// <summary>
+/// Keeps the progress record in "mossyOwl.dat" in the per-user data folder: loaded once when the
+/// component is created, written whenever the app goes to the background and when it quits.
+/// The file is the record's compact JSON, scrambled character by character with the build's key.
+/// </summary>
+public sealed class SaveGame : Component
+{
+    public const string FileName = "mossyOwl.dat";
+
+    /// <summary>A save is a few hundred bytes; anything far larger is not one.</summary>
+    const int MaxFileBytes = 64 * 1024;
+
+    public CurrentGameGlobal? currentGame;
+    public UiButtons? buttons;
+    public string filePath = "";
+    readonly string encryptionKey = BuildSettings.SaveScrambleKey;
+
+    /// <summary>Set when an unreadable save could not be kept aside: it must then never be replaced.</summary>
+    bool keepUnreadableFile;
+
+    protected internal override void OnCreate()
+    {
+        filePath = Scene.Data.Combine(FileName);
+        LoadData();
+    }
+
+    protected internal override void OnAppPaused(bool pauseStatus)
+    {
+        if (pauseStatus) SaveData();
+    }
+
+    protected internal override void OnAppQuitting() => SaveData();
+
+    public void LoadData()
+    {
+        var record = currentGame;
+        if (record == null)
+        {
+            Scene.Log.Error("There is no progress record to load the save file into.");
+            return;
+        }
+        if (!Scene.Data.Exists(filePath))
+        {
+            record.SetDefaults();
+            return;
+        }
+
+        CurrentGameData data;
+        try
+        {
+            string plain = EncryptDecrypt(Scene.Data.ReadAllText(filePath, MaxFileBytes));
+            data = JsonRecord.Read<CurrentGameData>(plain);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
+        {
+            // Start as on a first start, but keep the damaged file: nothing the game writes may replace it.
+            record.SetDefaults();
+            string? kept = Scene.Data.KeepAside(filePath);
+            if (kept != null)
+                Scene.Log.Error($"The save file {filePath} could not be read ({e.Message}); the game starts from the beginning and the file was kept as {kept}.");
+            else
+            {
+                keepUnreadableFile = true;
+                Scene.Log.Error($"The save file {filePath} could not be read ({e.Message}) nor kept aside; the game starts from the beginning and will not write over it.");
+            }
+            return;
+        }
+
+        FromData(data, record);
+        ShowLoadedRecord(record);
+    }
+
+    public void SaveData()
+    {
+        var record = currentGame;
+        if (record == null) return;
+        if (keepUnreadableFile && Scene.Data.Exists(filePath))
+        {
+            Scene.Log.Error($"The game was not saved: {filePath} holds an unreadable save that could not be kept aside.");
+            return;
+        }
+        keepUnreadableFile = false;
+        string text = EncryptDecrypt(JsonRecord.Write(ToData(record)));
+        try
+        {
+            Scene.Data.WriteAllText(filePath, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Scene.Log.Error($"The game could not be saved to {filePath} ({e.Message}); the previous save file is unchanged.");
+        }
+    }
+
+    /// <summary>Each character combined by exclusive-or with the key's character at its position; its own inverse.</summary>
+    string EncryptDecrypt(string text)
+    {
+        var sb = new StringBuilder(text.Length);
+        for (int i = 0; i < text.Length; i++)
+            sb.Append((char)(text[i] ^ encryptionKey[i % encryptionKey.Length]));
+        return sb.ToString();
+    }
+
+    /// <summary>Brings the menu, the cat and the quest table into line with a loaded record.</summary>
+    void ShowLoadedRecord(CurrentGameGlobal record)
+    {
+        var ui = buttons;
+        if (ui == null) return;
+
+        ui.critGold?.Text = Numbers.Grouped(record.GetTotalCritCostGlobal());
+        ui.damageGold?.Text = Numbers.Grouped(record.GetTotalDamageCostGlobal());
+        ui.healthGold?.Text = Numbers.Grouped(record.GetTotalHealthCostGlobal());
+        ui.ticketsGoldMenu?.Text = Numbers.Grouped(record.GetTotalTicketsCostGlobal());
+        ui.roundGold?.Text = Numbers.Grouped(record.GetTotalRoundCostGlobal());
+
+        ui.critNumber?.Text = Numbers.Plain(record.GetTotalCritGlobal()) + "%";
+        ui.damageNumber?.Text = UiButtons.DamageRange(record.GetTotalDamageGlobal());
+        ui.healthNumber?.Text = Numbers.Grouped(record.GetTotalHealthGlobal());
+        ui.ticketsNumberMenu?.Text = Numbers.Grouped(record.GetTotalTicketsGlobal());
+        ui.roundNumber?.Text = Numbers.Grouped(record.GetTotalRoundGlobal());
+        ui.goldMenuNumber?.Text = Numbers.Grouped(record.GetTotalGoldGlobal());
+        ui.RoundUpMenuNumber?.Text = Numbers.Grouped(record.GetRoundSelectedGlobal());
+
+        var player = ui.player;
+        if (player != null)
+        {
+            player.damageAmountSession = record.GetTotalDamageGlobal();
+            player.totalHealth = record.GetTotalHealthGlobal();
+            player.currentHealth = record.GetTotalHealthGlobal();
+        }
+
+        if (record.GetTotalCritGlobal() > 35) ui.ShowCritMax();
+
+        if (player != null)
+        {
+            player.defeat100WizardQuestsText?.Text = Numbers.Plain(record.GetDefeat100WizardsQuestsProgress()) + "/100";
+            player.open20ChestsQuestsText?.Text = Numbers.Plain(record.GetOpen20ChestsQuestsProgress()) + "/50";
+            player.startFromRound40QuestsText?.Text = record.GetTotalRoundGlobal() > 40
+                ? "40/40"
+                : Numbers.Plain(record.GetTotalRoundGlobal()) + "/40";
+        }
+
+        if (record.GetDefeat100WizardsQuestsButton() == Quests.Claimed)
+            Quests.ShowClaimed(ui.quest1Defeat100, ui.quest1Defeat100Claimed);
+        if (record.GetOpen20ChestsQuestsButton() == Quests.Claimed)
+            Quests.ShowClaimed(ui.quest2Defeat20, ui.quest2Defeat20Claimed);
+        if (record.GetStartFromRound40QuestsButton() == Quests.Claimed)
+        {
+            ui.watchAd3xText?.Text = "x5";
+            Quests.ShowClaimed(ui.quest3Round40, ui.quest3Round40Claimed);
+        }
+
+        if (Quests.IsReady(record.GetDefeat100WizardsQuestsProgress() >= 100, record.GetDefeat100WizardsQuestsButton()))
+        {
+            ui.quest1Defeat100?.AcceptsInput = true;
+            record.SetDefeat100WizardsQuestsButton(Quests.Ready);
+        }
+        if (Quests.IsReady(record.GetOpen20ChestsQuestsProgress() >= 50, record.GetOpen20ChestsQuestsButton()))
+        {
+            ui.quest2Defeat20?.AcceptsInput = true;
+            record.SetOpen20ChestsQuestsButton(Quests.Ready);
+        }
+        if (Quests.IsReady(record.GetTotalRoundGlobal() >= 40, record.GetStartFromRound40QuestsButton()))
+        {
+            ui.quest3Round40?.AcceptsInput = true;
+            record.SetStartFromRound40QuestsButton(Quests.Ready);
+        }
+    }
+
+    static CurrentGameData ToData(CurrentGameGlobal record)
+    {
+        var data = new CurrentGameData();
+        data.totalHealthGlobal = record.GetTotalHealthGlobal();
+        data.totalDamageGlobal = record.GetTotalDamageGlobal();
+        data.totalGoldGlobal = record.GetTotalGoldGlobal();
+        data.totalCritGlobal = record.GetTotalCritGlobal();
+        data.totalRoundGlobal = record.GetTotalRoundGlobal();
+        data.totalTicketsGlobal = record.GetTotalTicketsGlobal();
+        data.totalHealthCostGlobal = record.GetTotalHealthCostGlobal();
+        data.totalDamageCostGlobal = record.GetTotalDamageCostGlobal();
+        data.totalGoldCostGlobal = record.GetTotalGoldCostGlobal();
+        data.totalCritCostGlobal = record.GetTotalCritCostGlobal();
+        data.totalRoundCostGlobal = record.GetTotalRoundCostGlobal();
+        data.totalTicketsCostGlobal = record.GetTotalTicketsCostGlobal();
+        data.roundSelectedGlobal = record.GetRoundSelectedGlobal();
+        data.defeat100WizardsQuestsButton = record.GetDefeat100WizardsQuestsButton();
+        data.defeat100WizardsQuestsProgress = record.GetDefeat100WizardsQuestsProgress();
+        data.open20ChestsQuestsButton = record.GetOpen20ChestsQuestsButton();
+        data.open20ChestsQuestsProgress = record.GetOpen20ChestsQuestsProgress();
+        data.startFromRound40QuestsButton = record.GetStartFromRound40QuestsButton();
+        data.startFromRound40QuestsProgress = record.GetStartFromRound40QuestsProgress();
+        data.healthTierUpgrade = record.GetHealthTierUpgrade();
+        data.damageTierUpgrade = record.GetDamageTierUpgrade();
+        return data;
+    }
+
+    static void FromData(CurrentGameData data, CurrentGameGlobal record)
+    {
+        record.SetTotalHealthGlobal(data.totalHealthGlobal);
+        record.SetTotalDamageGlobal(data.totalDamageGlobal);
+        record.SetTotalGoldGlobal(data.totalGoldGlobal);
+        record.SetTotalCritGlobal(data.totalCritGlobal);
+        record.SetTotalRoundGlobal(data.totalRoundGlobal);
+        record.SetTotalTicketsGlobal(data.totalTicketsGlobal);
+        record.SetTotalHealthCostGlobal(data.totalHealthCostGlobal);
+        record.SetTotalDamageCostGlobal(data.totalDamageCostGlobal);
+        record.SetTotalGoldCostGlobal(data.totalGoldCostGlobal);
+        record.SetTotalCritCostGlobal(data.totalCritCostGlobal);
+        record.SetTotalRoundCostGlobal(data.totalRoundCostGlobal);
+        record.SetTotalTicketsCostGlobal(data.totalTicketsCostGlobal);
+        record.SetRoundSelectedGlobal(data.roundSelectedGlobal);
+        record.SetDefeat100WizardsQuestsButton(data.defeat100WizardsQuestsButton);
+        record.SetDefeat100WizardsQuestsProgress(data.defeat100WizardsQuestsProgress);
+        record.SetOpen20ChestsQuestsButton(data.open20ChestsQuestsButton);
+        record.SetOpen20ChestsQuestsProgress(data.open20ChestsQuestsProgress);
+        record.SetStartFromRound40QuestsButton(data.startFromRound40QuestsButton);
+        record.SetStartFromRound40QuestsProgress(data.startFromRound40QuestsProgress);
+        record.SetHealthTierUpgrade(data.healthTierUpgrade);
+        record.SetDamageTierUpgrade(data.damageTierUpgrade);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Whiskerspell.Platform;
+
+namespace Whiskerspell.Scenes;
+
+/// <summary>Small helpers the screen builders lay their nodes out with. Positions are relative to the parent's centre.</summary>
+public static class UiKit
+{
+    /// <summary>A canvas point (top-left origin) as a position inside a node that covers the whole canvas.</summary>
+    public static Vector2 Canvas(float x, float y) => new(x - Scene.CanvasWidth / 2, y - Scene.CanvasHeight / 2);
+
+    /// <summary>A node covering the whole canvas (a screen or an overlay).</summary>
+    public static SceneNode Screen(SceneNode parent, string name, bool shown = true)
+    {
+        var n = parent.AddChild(name, Vector2.Zero, new Vector2(Scene.CanvasWidth, Scene.CanvasHeight));
+        n.SetShown(shown);
+        return n;
+    }
+
+    /// <summary>A node that shows an art asset over its rectangle.</summary>
+    public static SceneNode Image(SceneNode parent, string name, string asset, Vector2 position, Vector2 size, Rgba? tint = null)
+    {
+        var n = parent.AddChild(name, position, size);
+        n.Add(new Sprite(asset) { Tint = tint ?? Rgba.White });
+        return n;
+    }
+
+    /// <summary>A node filled with one colour (dimmers, fades).</summary>
+    public static SceneNode Solid(SceneNode parent, string name, Rgba color, Vector2 position, Vector2 size)
+    {
+        var n = parent.AddChild(name, position, size);
+        n.Add(new Sprite("") { Tint = color });
+        return n;
+    }
+
+    public static TextLabel Label(SceneNode parent, string name, string text, Vector2 position, Vector2 size,
+        float fontSize, Rgba color, TextAlign align = TextAlign.Center, float outline = 0)
+    {
+        var n = parent.AddChild(name, position, size);
+        return n.Add(new TextLabel(text, fontSize) { Color = color, Align = align, OutlineWidth = outline });
+    }
+
+    /// <summary>A control drawn with an art asset; the press calls <paramref name="onPress"/>.</summary>
+    public static ActionButton Button(SceneNode parent, string name, string asset, Vector2 position, Vector2 size, Action? onPress)
+    {
+        var n = Image(parent, name, asset, position, size);
+        return n.Add(new ActionButton(onPress));
+    }
+
+    /// <summary>A control with a caption centred on its face (a little above the centre, over the darker bottom edge).</summary>
+    public static (ActionButton Button, TextLabel Caption) CaptionButton(SceneNode parent, string name, string asset,
+        Vector2 position, Vector2 size, string caption, float fontSize, Rgba color, float outline, Action? onPress)
+    {
+        var b = Button(parent, name, asset, position, size, onPress);
+        var label = Label(b.Node, name + "Caption", caption, new Vector2(0, -size.Y * 0.05f), new Vector2(size.X * 0.86f, size.Y * 0.7f),
+            fontSize, color, TextAlign.Center, outline);
+        return (b, label);
+    }
+}
