@@ -14,7 +14,7 @@ public static class BattleScreenBuilder
         Image(battle, "Arena", "bg_arena", Vector2.Zero, new Vector2(1080, 1920));
         var cat = Image(battle, "Player", "cat_wizard", Canvas(300, 1060), new Vector2(420, 500));
         cat.Tag = "Player";
-        var player = cat.Add(new PlayerCatController());
+        var player = cat.Add(new PlayerCatController { damageAmountSession = 2 });
         return (battle, player);
     }
 }
