@@ -48,8 +48,8 @@ public static class MainMenuBuilder
 
         TextLabel Price(SceneNode row, string name, string text)
         {
-            Image(row, name + "Coin", "coin", new Vector2(72, 0), new Vector2(56, 56));
-            return Label(row, name, text, new Vector2(170, 2), new Vector2(150, 60), 46, Palette.Amber, TextAlign.Left, outline: 4);
+            Image(row, name + "Coin", "coin", new Vector2(80, 0), new Vector2(58, 58));
+            return Label(row, name, text, new Vector2(190, 2), new Vector2(140, 60), 46, Palette.Amber, TextAlign.Left, outline: 4);
         }
 
         (ActionButton, TextLabel) Buy(SceneNode row, string name, Action? onPress) =>

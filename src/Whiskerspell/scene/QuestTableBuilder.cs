@@ -14,14 +14,14 @@ public static class QuestTableBuilder
         var table = Screen(root, "questsTable", shown: false);
         table.TakesPointer = true;
         Solid(table, "Dim", Palette.Dim, Vector2.Zero, new Vector2(1080, 1920));
-        var panel = Image(table, "Panel", "panel", Canvas(540, 980), new Vector2(960, 1400));
-        Label(panel, "QuestsTitle", "Quests", new Vector2(0, -590), new Vector2(600, 110), 84, Palette.Gold, outline: 7);
-        var close = Button(panel, "CloseQuests", "btn_close", new Vector2(405, -610), new Vector2(110, 110), ui.showQuestsTableFalse);
+        var panel = Image(table, "Panel", "panel", Canvas(540, 960), new Vector2(960, 1160));
+        Label(panel, "QuestsTitle", "Quests", new Vector2(0, -470), new Vector2(600, 110), 84, Palette.Gold, outline: 7);
+        var close = Button(panel, "CloseQuests", "btn_close", new Vector2(400, -488), new Vector2(110, 110), ui.showQuestsTableFalse);
         close.Keys = [GameKey.Escape];
 
         (ActionButton, TextLabel, TextLabel) Quest(int i, string id, string title, string reward, string progress)
         {
-            var row = Image(panel, id + "Row", "quest_row", new Vector2(0, -360 + i * 280), new Vector2(860, 230));
+            var row = Image(panel, id + "Row", "quest_row", new Vector2(0, -250 + i * 280), new Vector2(860, 230));
             Label(row, id + "Title", title, new Vector2(-120, -62), new Vector2(560, 60), 44, Palette.Cream, TextAlign.Left, outline: 4);
             Label(row, id + "Reward", reward, new Vector2(-120, -4), new Vector2(560, 48), 32, Palette.Mint, TextAlign.Left);
             var bar = Label(row, id + "Progress", progress, new Vector2(-120, 56), new Vector2(560, 62), 50, Palette.Gold, TextAlign.Left, outline: 4);

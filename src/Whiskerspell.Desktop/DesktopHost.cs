@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Whiskerspell.Platform;
+using Whiskerspell.Scenes;
+
+namespace Whiskerspell.Desktop;
+
+/// <summary>
+/// The game in a window: a resizable portrait window, the frame loop at the rate the game asks
+/// for, input, drawing and sound. Losing focus or minimising is the app going to the background;
+/// closing the window or a termination signal is the app quitting.
+/// </summary>
+sealed class DesktopHost
+{
+    const string Title = "Whiskerspell";
+    const float MaxFrameSeconds = 0.1f;
+
+    readonly GameLog log;
+    readonly string assets;
+
+    public DesktopHost(GameLog log, string assets)
+    {
+        this.log = log;
+        this.assets = assets;
+    }
+
+    public int Run()
+    {
+        using var signals = new QuitSignals();
+        var art = new ArtCache(Path.Combine(assets, "art"), log);
+        art.ParseAllInBackground();
+
+        var scene = new Scene(new SceneOptions { Seed = (ulong)Stopwatch.GetTimestamp(), Log = log });
+        var game = GameScene.Build(scene);
+        scene.Boot();
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(540, 960, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("The game window could not be opened (is there a display?).");
+            scene.Quit();
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(270, 480);
+        FitToScreen();
+
+        var font = new FontAtlas(Path.Combine(assets, "font", "Comfortaa-Bold.ttf"));
+        if (!font.IsValid) log.Warning("The game's font could not be loaded.");
+        var shader = new SpriteShader();
+        var renderer = new SceneRenderer(scene, art, font, shader);
+        var input = new InputMapper(scene);
+        var audio = new AudioPlayer(scene, Path.Combine(assets, "sound"), log);
+
+        renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        scene.Tick(0);
+        renderer.Prefetch(shownOnly: true);
+        art.Upload(wait: true);
+
+        int appliedRate = 0;
+        bool paused = false, everFocused = false, first = true, skipDelta = false;
+        try
+        {
+            while (!signals.Requested && !Raylib.WindowShouldClose())
+            {
+                bool focused = Raylib.IsWindowFocused();
+                everFocused |= focused;
+                bool away = Raylib.IsWindowMinimized() || (everFocused && !focused);
+                if (away != paused)
+                {
+                    paused = away;
+                    scene.Pause(paused);
+                    if (!paused) skipDelta = true;
+                }
+
+                int rate = paused ? 20 : scene.Clock.TargetFrameRate > 0 ? scene.Clock.TargetFrameRate : 60;
+                if (rate != appliedRate) { Raylib.SetTargetFPS(rate); appliedRate = rate; }
+
+                renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                input.Update(renderer.Box);
+                if (input.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
+                if (input.MutePressed) audio.ToggleMute();
+
+                float dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
+                if (skipDelta) { dt = 0; skipDelta = false; }
+                if (!paused) scene.Tick(first ? 0 : dt);
+
+                renderer.Prefetch(shownOnly: true);
+                art.Upload(wait: true);
+                renderer.Draw(dt, paused ? "Paused" : null);
+
+                if (first)
+                {
+                    first = false;
+                    double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                    log.Info($"First frame drawn {ms:F0} ms after the process started.");
+                    audio.Open();
+                    renderer.Prefetch(shownOnly: false);
+                }
+                audio.Update();
+            }
+            scene.Quit();
+        }
+        catch (Exception e)
+        {
+            log.Error($"The game stopped on an unexpected error: {e}");
+            scene.Quit();
+            return 1;
+        }
+        finally
+        {
+            // Everything made on the window's context goes before the window does.
+            audio.Dispose();
+            renderer.Dispose();
+            shader.Dispose();
+            font.Dispose();
+            art.Dispose();
+            Raylib.CloseWindow();
+        }
+
+        log.Info(signals.Requested ? "Quit on a termination signal; progress saved." : "Window closed; progress saved.");
+        return 0;
+    }
+
+    static void FitToScreen()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        int h = Math.Min(1920, (int)(mh * 0.9f));
+        int w = h * 9 / 16;
+        if (w > mw) { w = (int)(mw * 0.9f); h = w * 16 / 9; }
+        Raylib.SetWindowSize(w, h);
+        var pos = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)pos.X + (mw - w) / 2, (int)pos.Y + Math.Max(0, (mh - h) / 2));
+    }
+}

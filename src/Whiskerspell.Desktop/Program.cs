@@ -1,0 +1,13 @@
+using Whiskerspell.Desktop;
+using Whiskerspell.Platform;
+
+var log = new GameLog(Console.Error, Path.Combine(UserFolders.State(), "whiskerspell.log"));
+try
+{
+    string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+    return new DesktopHost(log, assets).Run();
+}
+finally
+{
+    log.Dispose();
+}

@@ -1,0 +1,111 @@
+import math, random, os
+
+OUT = "/work/main/assets/art"
+PLUM = "#2b1a3d"
+INDIGO = "#1f1747"
+VIOLET = "#3b2a6b"
+GOLD = "#ffcf4a"
+AMBER = "#f59e0b"
+MINT = "#5eead4"
+CORAL = "#fb7185"
+ICE = "#60a5fa"
+CREAM = "#fff7e6"
+
+
+def f(v):
+    s = "%.1f" % v
+    if s.endswith(".0"):
+        s = s[:-2]
+    if s == "-0":
+        s = "0"
+    return s
+
+
+def op(a):
+    s = ("%.2f" % a).rstrip("0").rstrip(".")
+    return s if s else "0"
+
+
+def pts(points):
+    return " ".join("%s,%s" % (f(x), f(y)) for x, y in points)
+
+
+def svg(w, h, body, defs=""):
+    d = "<defs>%s</defs>" % defs if defs else ""
+    return ('<svg xmlns="http://www.w3.org/2000/svg" width="%d" height="%d" viewBox="0 0 %d %d">%s%s</svg>\n'
+            % (w, h, w, h, d, body))
+
+
+def write(name, text):
+    with open(os.path.join(OUT, name), "w") as fh:
+        fh.write(text)
+    return len(text)
+
+
+def lin(gid, stops, x1=0, y1=0, x2=0, y2=1, units=None, extra=""):
+    u = ' gradientUnits="userSpaceOnUse"' if units else ""
+    s = "".join('<stop offset="%s" stop-color="%s"%s/>' % (
+        f(o), c, (' stop-opacity="%s"' % op(a) if a is not None and a != 1 else ""))
+        for o, c, a in [(st + (None,))[:3] for st in stops])
+    return '<linearGradient id="%s" x1="%s" y1="%s" x2="%s" y2="%s"%s%s>%s</linearGradient>' % (
+        gid, f(x1), f(y1), f(x2), f(y2), u, extra, s)
+
+
+def rad(gid, stops, cx=0.5, cy=0.5, r=0.5, fx=None, fy=None, units=None):
+    u = ' gradientUnits="userSpaceOnUse"' if units else ""
+    fxy = ""
+    if fx is not None:
+        fxy = ' fx="%s" fy="%s"' % (f(fx), f(fy))
+    s = "".join('<stop offset="%s" stop-color="%s"%s/>' % (
+        f(o), c, (' stop-opacity="%s"' % op(a) if a is not None and a != 1 else ""))
+        for o, c, a in [(st + (None,))[:3] for st in stops])
+    return '<radialGradient id="%s" cx="%s" cy="%s" r="%s"%s%s>%s</radialGradient>' % (
+        gid, f(cx), f(cy), f(r), fxy, u, s)
+
+
+def star_pts(cx, cy, n, ro, ri, rot=-90):
+    out = []
+    for i in range(2 * n):
+        a = math.radians(rot + i * 180.0 / n)
+        r = ro if i % 2 == 0 else ri
+        out.append((cx + r * math.cos(a), cy + r * math.sin(a)))
+    return out
+
+
+def rounded_poly(points, r):
+    """Path string of a closed polygon with corners rounded by quadratic curves."""
+    n = len(points)
+    if not isinstance(r, (list, tuple)):
+        r = [r] * n
+    segs = []
+    for i in range(n):
+        p0 = points[i - 1]
+        p1 = points[i]
+        p2 = points[(i + 1) % n]
+        d1 = math.hypot(p0[0] - p1[0], p0[1] - p1[1])
+        d2 = math.hypot(p2[0] - p1[0], p2[1] - p1[1])
+        rr = min(r[i], d1 / 2, d2 / 2)
+        a = (p1[0] + (p0[0] - p1[0]) * rr / d1, p1[1] + (p0[1] - p1[1]) * rr / d1)
+        b = (p1[0] + (p2[0] - p1[0]) * rr / d2, p1[1] + (p2[1] - p1[1]) * rr / d2)
+        segs.append((a, p1, b))
+    d = "M%s,%s" % (f(segs[0][0][0]), f(segs[0][0][1]))
+    for i, (a, p, b) in enumerate(segs):
+        if i > 0:
+            d += "L%s,%s" % (f(a[0]), f(a[1]))
+        d += "Q%s,%s %s,%s" % (f(p[0]), f(p[1]), f(b[0]), f(b[1]))
+    return d + "Z"
+
+
+def sparkle_path(cx, cy, r, thin=0.28):
+    """4-point twinkle star with concave sides."""
+    k = r * thin
+    return ("M%s,%s Q%s,%s %s,%s Q%s,%s %s,%s Q%s,%s %s,%s Q%s,%s %s,%s Z" % (
+        f(cx), f(cy - r),
+        f(cx + k), f(cy - k), f(cx + r), f(cy),
+        f(cx + k), f(cy + k), f(cx), f(cy + r),
+        f(cx - k), f(cy + k), f(cx - r), f(cy),
+        f(cx - k), f(cy - k), f(cx), f(cy - r)))
+
+
+def rrect(x, y, w, h, r, attrs):
+    return '<rect x="%s" y="%s" width="%s" height="%s" rx="%s" %s/>' % (f(x), f(y), f(w), f(h), f(r), attrs)
