@@ -1,0 +1,128 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Whiskerspell.Desktop.Tests;
+
+/// <summary>The real game executable in its own process, on a display, with its own data and state folders.</summary>
+public sealed class GameWindow : IDisposable
+{
+    readonly Process process;
+    readonly ConcurrentQueue<string> lines = new();
+    readonly string display;
+
+    public GameWindow(string display, string dataHome, string stateHome)
+    {
+        this.display = display;
+        var start = new ProcessStartInfo("dotnet", $"\"{ExecutablePath()}\"")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = display;
+        start.Environment["XDG_DATA_HOME"] = dataHome;
+        start.Environment["XDG_STATE_HOME"] = stateHome;
+        process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lines.Enqueue(e.Data); };
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) lines.Enqueue(e.Data); };
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+    }
+
+    public IReadOnlyCollection<string> Lines => lines;
+
+    public bool HasExited => process.HasExited;
+
+    public int ExitCode => process.ExitCode;
+
+    /// <summary>The desktop build next to this test build (same configuration).</summary>
+    static string ExecutablePath()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        string configuration = here.Parent!.Name;
+        for (var d = here; d != null; d = d.Parent)
+        {
+            if (File.Exists(Path.Combine(d.FullName, "Whiskerspell.sln")))
+                return Path.Combine(d.FullName, "src", "Whiskerspell.Desktop", "bin", configuration, "net10.0", "Whiskerspell.Desktop.dll");
+        }
+        throw new FileNotFoundException("the repository root was not found above " + AppContext.BaseDirectory);
+    }
+
+    public string WaitForLine(string contains, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until)
+        {
+            foreach (var l in lines)
+                if (l.Contains(contains, StringComparison.Ordinal)) return l;
+            if (process.HasExited) break;
+            Thread.Sleep(50);
+        }
+        throw new TimeoutException($"no line with '{contains}' from the game; it wrote:\n{string.Join('\n', lines)}");
+    }
+
+    static string Run(string file, string args, string display)
+    {
+        var psi = new ProcessStartInfo(file, args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.Environment["DISPLAY"] = display;
+        using var p = Process.Start(psi)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(10_000);
+        return output;
+    }
+
+    /// <summary>The game window's place on the screen (x, y, width, height).</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        string id = Run("xdotool", "search --name Whiskerspell", display).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+        string geo = Run("xdotool", $"getwindowgeometry --shell {id}", display);
+        int Get(string key) => int.Parse(geo.Split('\n').First(l => l.StartsWith(key + "=")).Split('=')[1]);
+        return (Get("X"), Get("Y"), Get("WIDTH"), Get("HEIGHT"));
+    }
+
+    /// <summary>Presses at a canvas point, as a player's click (the button is held for a moment).</summary>
+    public void Click(float canvasX, float canvasY)
+    {
+        var (x, y, w, h) = Geometry();
+        var box = Letterbox.Fit(w, h, 1080, 1920);
+        int sx = x + box.X + (int)(canvasX * box.Scale), sy = y + box.Y + (int)(canvasY * box.Scale);
+        Run("xdotool", $"mousemove {sx} {sy}", display);
+        Thread.Sleep(100);
+        Run("xdotool", "mousedown 1", display);
+        Thread.Sleep(80);
+        Run("xdotool", "mouseup 1", display);
+    }
+
+    /// <summary>A screenshot of the whole display, saved as a test artefact.</summary>
+    public SKBitmap Screenshot(string name)
+    {
+        string folder = Path.Combine(AppContext.BaseDirectory, "screenshots");
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, name + ".png");
+        Run("import", $"-window root \"{path}\"", display);
+        return SKBitmap.Decode(path) ?? throw new InvalidOperationException("the screenshot could not be read: " + path);
+    }
+
+    [DllImport("libc", SetLastError = true, EntryPoint = "kill")]
+    static extern int Kill(int pid, int signal);
+
+    /// <summary>Sends a termination signal and waits for the game to end.</summary>
+    public int Terminate(int signal = 15, int timeoutMs = 20_000)
+    {
+        Kill(process.Id, signal);
+        if (!process.WaitForExit(timeoutMs)) throw new TimeoutException("the game did not end after the signal");
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            try { process.Kill(); process.WaitForExit(5000); } catch (InvalidOperationException) { }
+        }
+        process.Dispose();
+    }
+}

@@ -1,0 +1,116 @@
+using SkiaSharp;
+using Whiskerspell.Platform;
+
+namespace Whiskerspell.Desktop.Tests;
+
+[Collection("window")]
+public sealed class WindowTests(VirtualDisplay display) : IDisposable
+{
+    readonly string home = Directory.CreateTempSubdirectory("whiskerspell-window-").FullName;
+    string DataHome => Path.Combine(home, "data");
+    string StateHome => Path.Combine(home, "state");
+    string SavePath => Path.Combine(DataHome, "Whiskerspell", "mossyOwl.dat");
+
+    static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+
+    GameWindow Start() => new(display.Name, DataHome, StateHome);
+
+    /// <summary>Distinct colours and the share of the commonest one, inside the game window.</summary>
+    static (int Colours, double Commonest) Variety(SKBitmap shot, (int X, int Y, int Width, int Height) window)
+    {
+        var counts = new Dictionary<uint, int>();
+        int total = 0;
+        for (int y = window.Y; y < window.Y + window.Height && y < shot.Height; y += 2)
+            for (int x = window.X; x < window.X + window.Width && x < shot.Width; x += 2)
+            {
+                var c = shot.GetPixel(x, y);
+                uint key = (uint)c.Red << 16 | (uint)c.Green << 8 | c.Blue;
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+                total++;
+            }
+        return (counts.Count, counts.Values.Max() / (double)total);
+    }
+
+    static double Difference(SKBitmap a, SKBitmap b, (int X, int Y, int Width, int Height) r)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = r.Y; y < r.Y + r.Height; y += 3)
+            for (int x = r.X; x < r.X + r.Width; x += 3)
+            {
+                var p = a.GetPixel(x, y);
+                var q = b.GetPixel(x, y);
+                sum += Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
+                n++;
+            }
+        return sum / n / 3;
+    }
+
+    [Fact]
+    public void The_game_opens_on_the_drawn_menu_takes_a_click_and_saves_when_asked_to_quit()
+    {
+        using var game = Start();
+        game.WaitForLine("First frame drawn", StartTimeout);
+        Thread.Sleep(700);
+        var window = game.Geometry();
+        Assert.True(window.Height > window.Width, $"the window is not portrait: {window}");
+
+        using var menu = game.Screenshot("menu");
+        var (colours, commonest) = Variety(menu, window);
+        Assert.True(colours > 500 && commonest < 0.5, $"the menu looks blank: {colours} colours, commonest {commonest:P0}");
+
+        game.Click(196, 1828); // the quest table
+        Thread.Sleep(700);
+        using var quests = game.Screenshot("quests");
+        Assert.True(Difference(menu, quests, window) > 10, "the quest table did not open");
+
+        Assert.Equal(0, game.Terminate());
+        Assert.Contains(game.Lines, l => l.Contains("progress saved"));
+        Assert.Equal(555, new FileInfo(SavePath).Length);
+    }
+
+    [Fact]
+    public void A_saved_game_is_loaded_at_the_next_start_and_written_back_unchanged()
+    {
+        using (var first = Start())
+        {
+            first.WaitForLine("First frame drawn", StartTimeout);
+            Assert.Equal(0, first.Terminate(signal: 2)); // Ctrl+C
+        }
+        // Change the save as a later session would have left it, then start again.
+        byte[] bytes = File.ReadAllBytes(SavePath);
+        string key = BuildSettings.SaveScrambleKey;
+        string plain = new(bytes.Select((b, i) => (char)(b ^ key[i % key.Length])).ToArray());
+        string changed = plain.Replace("\"totalGoldGlobal\":100", "\"totalGoldGlobal\":-4321");
+        File.WriteAllBytes(SavePath, changed.Select((c, i) => (byte)(c ^ key[i % key.Length])).ToArray());
+        var before = File.ReadAllBytes(SavePath);
+
+        using var second = Start();
+        second.WaitForLine("First frame drawn", StartTimeout);
+        Assert.Equal(0, second.Terminate());
+        Assert.Equal(before, File.ReadAllBytes(SavePath));
+        Assert.DoesNotContain(second.Lines, l => l.Contains("[error]"));
+    }
+
+    [Fact]
+    public void A_damaged_save_does_not_stop_the_game_and_is_kept()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
+        var junk = new byte[300];
+        new Random(9).NextBytes(junk);
+        File.WriteAllBytes(SavePath, junk);
+
+        using var game = Start();
+        game.WaitForLine("First frame drawn", StartTimeout);
+        Assert.Contains(game.Lines, l => l.Contains("could not be read"));
+        Assert.Equal(0, game.Terminate());
+        var kept = Directory.GetFiles(Path.GetDirectoryName(SavePath)!, "mossyOwl.dat.unreadable-*");
+        Assert.Equal(junk, File.ReadAllBytes(Assert.Single(kept)));
+        Assert.Equal(555, new FileInfo(SavePath).Length);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(home, recursive: true); } catch (IOException) { }
+    }
+}
