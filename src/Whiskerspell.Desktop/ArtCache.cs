@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Security.Cryptography;
 using Raylib_cs;
 using SkiaSharp;
 using Svg.Skia;
@@ -8,8 +9,9 @@ namespace Whiskerspell.Desktop;
 
 /// <summary>
 /// The game's SVG art as textures, rasterized with Svg.Skia at the pixel size each image is drawn,
-/// so it is sharp at any window size. Files are parsed and rasterized on worker threads; textures
-/// are made on the frame thread. Textures not drawn for a while are released.
+/// so it is sharp at any window size. Rasters are made on worker threads (or read back from the
+/// cache folder); textures are made on the frame thread. Textures of an older window size are
+/// released once they are no longer drawn.
 /// </summary>
 sealed class ArtCache : IDisposable
 {
@@ -22,31 +24,37 @@ sealed class ArtCache : IDisposable
 
     readonly string folder;
     readonly GameLog log;
+    readonly RasterStore store;
     readonly ConcurrentDictionary<string, Lazy<SKPicture?>> pictures = new(StringComparer.Ordinal);
-    readonly ConcurrentDictionary<ArtKey, Task<SKBitmap?>> rasters = new();
+    readonly ConcurrentDictionary<string, Lazy<string?>> hashes = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<ArtKey, Task<Raster?>> rasters = new();
     readonly Dictionary<ArtKey, Entry> textures = [];
     readonly HashSet<string> reportedMissing = [];
     long frame;
 
-    /// <summary>Grows when the window's scale changes: rasters of older sizes are released once unused.</summary>
-    public int Generation { get; set; }
-
-    public ArtCache(string folder, GameLog log)
+    public ArtCache(string folder, string cacheFolder, GameLog log)
     {
         this.folder = folder;
         this.log = log;
+        store = new RasterStore(cacheFolder, log);
     }
 
-    /// <summary>Starts parsing every art file on worker threads.</summary>
-    public void ParseAllInBackground()
-    {
-        if (!Directory.Exists(folder)) return;
-        foreach (var file in Directory.EnumerateFiles(folder, "*.svg"))
+    /// <summary>Grows when the window's scale changes: textures of older sizes are released once unused.</summary>
+    public int Generation { get; set; }
+
+    /// <summary>Starts reading the cached rasters of the last starts.</summary>
+    public void PreloadCacheInBackground() => store.PreloadInBackground();
+
+    /// <summary>Clears rasters of changed art out of the cache folder, on a worker thread.</summary>
+    public void PruneCacheInBackground() => Task.Run(() => store.Prune(Hash));
+
+    string? Hash(string asset) =>
+        hashes.GetOrAdd(asset, a => new Lazy<string?>(() =>
         {
-            string asset = Path.GetFileNameWithoutExtension(file);
-            Task.Run(() => Picture(asset));
-        }
-    }
+            string path = Path.Combine(folder, a + ".svg");
+            try { return Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)), 0, 8).ToLowerInvariant(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        })).Value;
 
     SKPicture? Picture(string asset) =>
         pictures.GetOrAdd(asset, a => new Lazy<SKPicture?>(() => Parse(a), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
@@ -57,8 +65,7 @@ sealed class ArtCache : IDisposable
         if (!File.Exists(path)) return null;
         try
         {
-            var svg = SKSvg.CreateFromFile(path);
-            return svg.Picture;
+            return SKSvg.CreateFromFile(path).Picture;
         }
         catch (Exception e)
         {
@@ -71,28 +78,43 @@ sealed class ArtCache : IDisposable
     public void Request(ArtKey key)
     {
         if (textures.ContainsKey(key)) return;
-        rasters.GetOrAdd(key, k => Task.Run(() => Raster(k)));
+        rasters.GetOrAdd(key, k => Task.Run(() => Make(k)));
     }
 
-    SKBitmap? Raster(ArtKey key)
+    Raster? Make(ArtKey key)
+    {
+        string? hash = Hash(key.Asset);
+        if (hash == null) return null;
+        var cached = store.TryLoad(key, hash);
+        if (cached != null) return cached;
+        var made = Rasterize(key);
+        if (made != null) store.Save(key, hash, made);
+        return made;
+    }
+
+    Raster? Rasterize(ArtKey key)
     {
         var picture = Picture(key.Asset);
         if (picture == null) return null;
         var cull = picture.CullRect;
         if (cull.Width <= 0 || cull.Height <= 0) return null;
-        var bitmap = new SKBitmap(new SKImageInfo(key.Width, key.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(SKColors.Transparent);
-        canvas.Scale(key.Width / cull.Width, key.Height / cull.Height);
-        canvas.Translate(-cull.Left, -cull.Top);
-        canvas.DrawPicture(picture);
-        canvas.Flush();
-        return bitmap;
+        var info = new SKImageInfo(key.Width, key.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(key.Width / cull.Width, key.Height / cull.Height);
+            canvas.Translate(-cull.Left, -cull.Top);
+            canvas.DrawPicture(picture);
+            canvas.Flush();
+        }
+        return new Raster(key.Width, key.Height, bitmap.GetPixelSpan().ToArray());
     }
 
-    /// <summary>Makes textures of every requested raster that is ready; with <paramref name="wait"/>, of all of them.</summary>
+    /// <summary>Makes textures of the rasters that are ready; with <paramref name="wait"/>, of all that were asked for.</summary>
     public void Upload(bool wait)
     {
+        if (rasters.IsEmpty) return;
         foreach (var (key, task) in rasters)
         {
             if (!task.IsCompleted)
@@ -101,31 +123,35 @@ sealed class ArtCache : IDisposable
                 task.Wait();
             }
             rasters.TryRemove(key, out _);
-            using var bitmap = task.IsCompletedSuccessfully ? task.Result : null;
-            if (bitmap == null)
+            var raster = task.IsCompletedSuccessfully ? task.Result : null;
+            if (raster == null && reportedMissing.Add(key.Asset))
+                log.Warning($"The art {key.Asset} is missing or unreadable; a placeholder is drawn.");
+            textures[key] = new Entry
             {
-                if (reportedMissing.Add(key.Asset)) log.Warning($"The art {key.Asset} is missing; a placeholder is drawn.");
-                textures[key] = new Entry { Texture = default, LastUsed = frame, Generation = Generation };
-                continue;
-            }
-            textures[key] = new Entry { Texture = ToTexture(bitmap), LastUsed = frame, Generation = Generation };
+                Texture = raster == null ? default : ToTexture(raster),
+                LastUsed = frame,
+                Generation = Generation,
+            };
         }
     }
 
-    static unsafe Texture2D ToTexture(SKBitmap bitmap)
+    static unsafe Texture2D ToTexture(Raster raster)
     {
-        var image = new Image
+        fixed (byte* pixels = raster.Pixels)
         {
-            Data = (void*)bitmap.GetPixels(),
-            Width = bitmap.Width,
-            Height = bitmap.Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+            var image = new Image
+            {
+                Data = pixels,
+                Width = raster.Width,
+                Height = raster.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
     }
 
     /// <summary>The texture for a key, if it has been made; otherwise asks for it.</summary>
@@ -142,7 +168,7 @@ sealed class ArtCache : IDisposable
         return false;
     }
 
-    /// <summary>Ends a frame: every few seconds, textures of an older window size not drawn lately are released.</summary>
+    /// <summary>Ends a frame: now and then, textures of an older window size not drawn lately are released.</summary>
     public void EndFrame()
     {
         frame++;
@@ -152,9 +178,7 @@ sealed class ArtCache : IDisposable
             if (e.Generation != Generation && frame - e.LastUsed > 60) (stale ??= []).Add(key);
         if (stale == null) return;
         foreach (var key in stale)
-        {
             if (textures.Remove(key, out var e) && e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
-        }
     }
 
     public void Dispose()

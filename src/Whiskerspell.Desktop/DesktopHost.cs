@@ -26,13 +26,26 @@ sealed class DesktopHost
 
     public int Run()
     {
+        var started = Process.GetCurrentProcess().StartTime;
+        var stages = new List<string>();
+        void Stage(string name) => stages.Add($"{name} {(DateTime.Now - started).TotalMilliseconds:F0}");
+        Stage("main");
         using var signals = new QuitSignals();
-        var art = new ArtCache(Path.Combine(assets, "art"), log);
-        art.ParseAllInBackground();
 
-        var scene = new Scene(new SceneOptions { Seed = (ulong)Stopwatch.GetTimestamp(), Log = log });
-        var game = GameScene.Build(scene);
-        scene.Boot();
+        // What needs no window is made on worker threads while the window opens.
+        var art = new ArtCache(Path.Combine(assets, "art"), Path.Combine(UserFolders.Cache(), "art"), log);
+        art.PreloadCacheInBackground();
+        var glyphs = Task.Run(() => FontAtlas.Prepare(Path.Combine(assets, "font", "Comfortaa-Bold.ttf")));
+        var building = Task.Run(() =>
+        {
+            var s = new Scene(new SceneOptions { Seed = (ulong)Stopwatch.GetTimestamp(), Log = log });
+            GameScene.Build(s);
+            s.Boot();
+            s.Tick(0); // the start steps, before the first frame
+            return s;
+        });
+        var compiling = Task.Run(() => PrepareMethods(typeof(SceneRenderer), typeof(FontAtlas), typeof(ArtCache),
+            typeof(SpriteShader), typeof(InputMapper), typeof(AudioPlayer), typeof(Letterbox), typeof(RasterStore)));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
@@ -40,24 +53,30 @@ sealed class DesktopHost
         if (!Raylib.IsWindowReady())
         {
             log.Error("The game window could not be opened (is there a display?).");
-            scene.Quit();
+            building.Result.Quit();
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         FitToScreen();
+        Stage("window");
 
-        var font = new FontAtlas(Path.Combine(assets, "font", "Comfortaa-Bold.ttf"));
-        if (!font.IsValid) log.Warning("The game's font could not be loaded.");
+        var scene = building.Result;
+        Stage("scene");
         var shader = new SpriteShader();
+        var font = new FontAtlas(glyphs.Result);
+        if (!font.IsValid) log.Warning("The game's font could not be loaded; text is not drawn.");
+        Stage("font");
         var renderer = new SceneRenderer(scene, art, font, shader);
         var input = new InputMapper(scene);
         var audio = new AudioPlayer(scene, Path.Combine(assets, "sound"), log);
 
         renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        scene.Tick(0);
+        Stage("layout");
         renderer.Prefetch(shownOnly: true);
+        Stage("prefetch");
         art.Upload(wait: true);
+        Stage("art");
 
         int appliedRate = 0;
         bool paused = false, everFocused = false, first = true, skipDelta = false;
@@ -94,10 +113,11 @@ sealed class DesktopHost
                 if (first)
                 {
                     first = false;
-                    double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                    log.Info($"First frame drawn {ms:F0} ms after the process started.");
+                    double ms = (DateTime.Now - started).TotalMilliseconds;
+                    log.Info($"First frame drawn {ms:F0} ms after the process started (stages at ms: {string.Join(", ", stages)}).");
                     audio.Open();
                     renderer.Prefetch(shownOnly: false);
+                    art.PruneCacheInBackground();
                 }
                 audio.Update();
             }
@@ -122,6 +142,20 @@ sealed class DesktopHost
 
         log.Info(signals.Requested ? "Quit on a termination signal; progress saved." : "Window closed; progress saved.");
         return 0;
+    }
+
+    /// <summary>Compiles the frame loop's own methods ahead of their first call (on a worker thread).</summary>
+    static void PrepareMethods(params Type[] types)
+    {
+        const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Static
+            | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        foreach (var type in types)
+            foreach (var method in type.GetMethods(all))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters) continue;
+                try { System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(method.MethodHandle); }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException) { }
+            }
     }
 
     static void FitToScreen()

@@ -6,31 +6,64 @@ namespace Whiskerspell.Desktop;
 
 /// <summary>
 /// The game's font (an OFL rounded display face shipped in assets/font), rasterized once at a large
-/// size with mipmaps so text stays smooth at every size; premultiplied like the art.
+/// size with mipmaps so text stays smooth at every size; premultiplied like the art. The glyphs are
+/// made on a worker thread while the window opens; only the texture is made on the frame thread.
 /// </summary>
 sealed unsafe class FontAtlas : IDisposable
 {
     const int BaseSize = 128;
+    const int Padding = 4;
     const float SpacingFactor = 0.02f;
 
-    readonly Font font;
+    /// <summary>The font's glyphs and atlas image, made without the window.</summary>
+    public sealed class Glyphs
+    {
+        internal GlyphInfo* Info;
+        internal Rectangle* Recs;
+        internal int Count;
+        internal Image Atlas;
+    }
+
+    Font font;
     readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
 
-    public FontAtlas(string path)
+    /// <summary>Reads the font file and draws its atlas; safe on a worker thread. Null when the file cannot be used.</summary>
+    public static Glyphs? Prepare(string path)
     {
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
         int[] codepoints = [.. Enumerable.Range(32, 95), '×', '…', '•', 'é', '’'];
-        font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0) return;
-        // Premultiply the atlas to match the art, then give it mipmaps for small sizes.
-        var image = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref image);
-        Raylib.UnloadTexture(font.Texture);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
+        GlyphInfo* info;
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+            info = Raylib.LoadFontData(d, data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        if (info == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(info, &recs, codepoints.Length, BaseSize, Padding, 0);
+        // Glyphs are white: premultiplied, grey equals alpha, so two channels carry it all.
+        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(ref atlas);
+        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
+        Raylib.ImageMipmaps(ref atlas);
+        return new Glyphs { Info = info, Recs = recs, Count = codepoints.Length, Atlas = atlas };
+    }
+
+    public FontAtlas(Glyphs? glyphs)
+    {
+        if (glyphs == null) return;
+        var texture = Raylib.LoadTextureFromImage(glyphs.Atlas);
+        Raylib.UnloadImage(glyphs.Atlas);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
+        font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = glyphs.Count,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = glyphs.Recs,
+            Glyphs = glyphs.Info,
+        };
     }
 
     public bool IsValid => font.Texture.Id != 0;
@@ -47,6 +80,7 @@ sealed unsafe class FontAtlas : IDisposable
 
     public Vector2 Measure(string text, float size)
     {
+        if (!IsValid) return new Vector2(text.Length * size * 0.5f, size);
         fixed (byte* p = Bytes(text))
             return Raylib.MeasureTextEx(font, (sbyte*)p, size, size * SpacingFactor);
     }
@@ -54,6 +88,7 @@ sealed unsafe class FontAtlas : IDisposable
     /// <summary>Draws text whose top-left corner, relative to <paramref name="pivot"/>, is <paramref name="origin"/> away.</summary>
     public void Draw(string text, Vector2 pivot, Vector2 origin, float rotation, float size, Color color)
     {
+        if (!IsValid) return;
         fixed (byte* p = Bytes(text))
             Raylib.DrawTextPro(font, (sbyte*)p, pivot, origin, rotation, size, size * SpacingFactor, color);
     }
@@ -61,5 +96,6 @@ sealed unsafe class FontAtlas : IDisposable
     public void Dispose()
     {
         if (font.Texture.Id != 0) Raylib.UnloadFont(font);
+        font = default;
     }
 }

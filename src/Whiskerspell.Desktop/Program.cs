@@ -1,7 +1,8 @@
 using Whiskerspell.Desktop;
 using Whiskerspell.Platform;
 
-var log = new GameLog(Console.Error, Path.Combine(UserFolders.State(), "whiskerspell.log"));
+var log = new GameLog(Console.Error);
+log.OpenFileInBackground(Path.Combine(UserFolders.State(), "whiskerspell.log"));
 try
 {
     string assets = Path.Combine(AppContext.BaseDirectory, "assets");

@@ -6,6 +6,7 @@ namespace Whiskerspell.Platform;
 /// <summary>
 /// The game's log: info, warning and error lines, to standard error and to a log file in the
 /// per-user state folder. A log file that cannot be written is reported once and left alone.
+/// Lines may come from any thread.
 /// </summary>
 public sealed class GameLog : IDisposable
 {
@@ -14,6 +15,8 @@ public sealed class GameLog : IDisposable
     readonly TextWriter? console;
     StreamWriter? file;
     readonly List<LogLine>? kept;
+    readonly Lock gate = new();
+    List<string>? waiting;
 
     /// <param name="console">Where lines are echoed (standard error on the desktop), or null.</param>
     /// <param name="filePath">The log file, or null for none.</param>
@@ -26,7 +29,29 @@ public sealed class GameLog : IDisposable
     }
 
     /// <summary>Lines written so far, when kept.</summary>
-    public IReadOnlyList<LogLine> Lines => kept ?? (IReadOnlyList<LogLine>)[];
+    public IReadOnlyList<LogLine> Lines
+    {
+        get
+        {
+            lock (gate) return kept == null ? [] : [.. kept];
+        }
+    }
+
+    /// <summary>Opens the log file on a worker thread; lines written meanwhile reach it once it is open.</summary>
+    public void OpenFileInBackground(string filePath)
+    {
+        lock (gate) waiting ??= [];
+        Task.Run(() =>
+        {
+            lock (gate)
+            {
+                OpenFile(filePath);
+                if (file != null)
+                    foreach (var line in waiting!) TryWriteFile(line);
+                waiting = null;
+            }
+        });
+    }
 
     public string? FilePath { get; private set; }
 
@@ -59,25 +84,35 @@ public sealed class GameLog : IDisposable
 
     public void Write(LogLevel level, string text)
     {
-        kept?.Add(new LogLine(level, text));
         string tag = level switch { LogLevel.Warning => "warning", LogLevel.Error => "error", _ => "info" };
         string stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
         string line = $"{stamp} [{tag}] {text}";
-        try { console?.WriteLine(line); } catch (IOException) { }
-        if (file != null)
+        lock (gate)
         {
-            try { file.WriteLine(line); }
-            catch (Exception e) when (e is IOException or ObjectDisposedException)
-            {
-                file = null;
-                try { console?.WriteLine($"[warning] The log file stopped taking lines ({e.Message})."); } catch (IOException) { }
-            }
+            kept?.Add(new LogLine(level, text));
+            try { console?.WriteLine(line); } catch (IOException) { }
+            if (waiting != null) waiting.Add(line);
+            else TryWriteFile(line);
+        }
+    }
+
+    void TryWriteFile(string line)
+    {
+        if (file == null) return;
+        try { file.WriteLine(line); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            file = null;
+            try { console?.WriteLine($"[warning] The log file stopped taking lines ({e.Message})."); } catch (IOException) { }
         }
     }
 
     public void Dispose()
     {
-        try { file?.Dispose(); } catch (IOException) { }
-        file = null;
+        lock (gate)
+        {
+            try { file?.Dispose(); } catch (IOException) { }
+            file = null;
+        }
     }
 }

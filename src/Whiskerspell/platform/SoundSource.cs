@@ -14,6 +14,9 @@ public sealed class SoundSource : Component
 
     public bool Loop { get; set; }
 
+    /// <summary>Plays the clip as soon as the source is first shown.</summary>
+    public bool PlayOnStart { get; set; }
+
     /// <summary>Grows by one with each play request, so the player sees every request, also of the same clip.</summary>
     public int PlayRequests { get; private set; }
 
@@ -32,4 +35,9 @@ public sealed class SoundSource : Component
     }
 
     public void Stop() => StopRequests++;
+
+    protected internal override void OnStart()
+    {
+        if (PlayOnStart) Play();
+    }
 }

@@ -25,6 +25,16 @@ public static class UserFolders
         return Path.Combine(Xdg("XDG_STATE_HOME", Path.Combine(Home(), ".local", "state")), App);
     }
 
+    /// <summary>The per-user cache folder: $XDG_CACHE_HOME/Whiskerspell, by default ~/.cache/Whiskerspell.</summary>
+    public static string Cache()
+    {
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), App, "cache");
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(Home(), "Library", "Caches", App);
+        return Path.Combine(Xdg("XDG_CACHE_HOME", Path.Combine(Home(), ".cache")), App);
+    }
+
     static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
     // The base directory specification ignores relative paths in these variables.

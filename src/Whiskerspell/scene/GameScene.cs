@@ -31,6 +31,8 @@ public sealed class GameScene
         var global = systems.Add(new CurrentGameGlobal());
         var ui = systems.Add(new UiButtons());
         var save = systems.Add(new SaveGame());
+        var audio = root.AddChild("Audio");
+        audio.AddChild("music").Add(new SoundSource(GameSounds.MenuMusic) { Loop = true, Volume = 0.7f, PlayOnStart = true });
 
         var menu = MainMenuBuilder.Build(root, ui);
         var (battle, player) = BattleScreenBuilder.Build(root);

@@ -1,0 +1,15 @@
+using Whiskerspell.Bench;
+
+// Benchmarks of the game. Run in Release: dotnet run -c Release --project bench/Whiskerspell.Bench [headless|startup]
+string what = args.Length > 0 ? args[0] : "all";
+Console.WriteLine($"Whiskerspell benchmarks, {DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
+#if DEBUG
+Console.WriteLine("warning: a Debug build; figures are only meaningful in Release (-c Release)");
+#endif
+if (what is "all" or "headless")
+{
+    HeadlessFrames.Measure("main menu", _ => { }, 200_000);
+    HeadlessFrames.Measure("quest table open", g => g.Press(g.Game.MainMenu.FindChild("Quests")!.Button!), 200_000);
+}
+if (what is "all" or "startup")
+    StartupTime.Measure(runs: 9);

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
+
+namespace Whiskerspell.Bench;
+
+/// <summary>
+/// Time from process start to the first drawn frame of the game's window, side by side with a bare
+/// Raylib-cs program that opens the same window and draws one frame. Each is started several times;
+/// medians are reported, as measured by the program itself and from outside.
+/// </summary>
+static partial class StartupTime
+{
+    [GeneratedRegex(@"First frame drawn (\d+) ms")]
+    private static partial Regex FirstFrame();
+
+    [DllImport("libc", EntryPoint = "kill")]
+    static extern int Kill(int pid, int signal);
+
+    static string Sibling(string project)
+    {
+        string here = AppContext.BaseDirectory;
+        string configuration = new DirectoryInfo(here).Parent!.Name;
+        for (var d = new DirectoryInfo(here); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Whiskerspell.sln")))
+            {
+                string folder = project == "BareWindow" ? Path.Combine(d.FullName, "bench", project) : Path.Combine(d.FullName, "src", project);
+                return Path.Combine(folder, "bin", configuration, "net10.0", project + ".dll");
+            }
+        throw new FileNotFoundException("repository root not found");
+    }
+
+    static (double Inside, double Outside) Once(string dll, string home)
+    {
+        var psi = new ProcessStartInfo("dotnet", $"\"{dll}\"") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        psi.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
+        var launched = Stopwatch.StartNew();
+        using var p = Process.Start(psi)!;
+        p.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+        string? line;
+        while ((line = p.StandardError.ReadLine()) != null)
+        {
+            var m = FirstFrame().Match(line);
+            if (!m.Success) continue;
+            double outside = launched.Elapsed.TotalMilliseconds;
+            if (!p.HasExited) Kill(p.Id, 15);
+            p.StandardError.ReadToEnd();
+            p.WaitForExit(20_000);
+            return (double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), outside);
+        }
+        throw new InvalidOperationException($"{Path.GetFileName(dll)} drew no frame");
+    }
+
+    static double Median(List<double> v)
+    {
+        v.Sort();
+        return v.Count % 2 == 1 ? v[v.Count / 2] : (v[v.Count / 2 - 1] + v[v.Count / 2]) / 2;
+    }
+
+    public static void Measure(int runs)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("| start-up: skipped (no DISPLAY; run under xvfb-run) |");
+            return;
+        }
+        string home = Directory.CreateTempSubdirectory("whiskerspell-bench-").FullName;
+        try
+        {
+            var results = new List<(string Name, double Inside, double Outside)>();
+            foreach (var (name, dll) in new[] { ("bare Raylib-cs window", Sibling("BareWindow")), ("Whiskerspell", Sibling("Whiskerspell.Desktop")) })
+            {
+                Once(dll, home); // one start to fill the disk cache
+                var inside = new List<double>();
+                var outside = new List<double>();
+                for (int i = 0; i < runs; i++)
+                {
+                    var (a, b) = Once(dll, home);
+                    inside.Add(a);
+                    outside.Add(b);
+                }
+                results.Add((name, Median(inside), Median(outside)));
+                Console.WriteLine($"| first drawn frame: {name,-22} | {Median(inside),6:F0} ms from process start | {Median(outside),6:F0} ms from launch | median of {runs} |");
+            }
+            double ratio = results[1].Inside / results[0].Inside;
+            Console.WriteLine($"| first drawn frame: ratio game / bare      | {ratio,6:F2} (target at most 1.50) |");
+        }
+        finally
+        {
+            try { Directory.Delete(home, true); } catch (IOException) { }
+        }
+    }
+}
