@@ -36,6 +36,7 @@ static partial class StartupTime
         var psi = new ProcessStartInfo("dotnet", $"\"{dll}\"") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         psi.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "cache");
         var launched = Stopwatch.StartNew();
         using var p = Process.Start(psi)!;
         p.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
@@ -72,7 +73,8 @@ static partial class StartupTime
             var results = new List<(string Name, double Inside, double Outside)>();
             foreach (var (name, dll) in new[] { ("bare Raylib-cs window", Sibling("BareWindow")), ("Whiskerspell", Sibling("Whiskerspell.Desktop")) })
             {
-                Once(dll, home); // one start to fill the disk cache
+                var cold = Once(dll, home); // the first start fills the art cache
+                Console.WriteLine($"| first drawn frame: {name,-22} | {cold.Inside,6:F0} ms on the very first start (empty cache) |");
                 var inside = new List<double>();
                 var outside = new List<double>();
                 for (int i = 0; i < runs; i++)

@@ -30,6 +30,7 @@ sealed class ArtCache : IDisposable
     readonly ConcurrentDictionary<ArtKey, Task<Raster?>> rasters = new();
     readonly Dictionary<ArtKey, Entry> textures = [];
     readonly HashSet<string> reportedMissing = [];
+    readonly HashSet<ArtKey> urgent = [];
     long frame;
 
     public ArtCache(string folder, string cacheFolder, GameLog log)
@@ -74,11 +75,15 @@ sealed class ArtCache : IDisposable
         }
     }
 
-    /// <summary>Asks for a raster on a worker thread, if it is not there or on its way already.</summary>
-    public void Request(ArtKey key)
+    /// <summary>
+    /// Asks for a raster on a worker thread, if it is not there or on its way already; an urgent one
+    /// (drawn this frame) is waited for by <see cref="Upload"/>.
+    /// </summary>
+    public void Request(ArtKey key, bool isUrgent = false)
     {
         if (textures.ContainsKey(key)) return;
         rasters.GetOrAdd(key, k => Task.Run(() => Make(k)));
+        if (isUrgent) urgent.Add(key);
     }
 
     Raster? Make(ArtKey key)
@@ -111,17 +116,18 @@ sealed class ArtCache : IDisposable
         return new Raster(key.Width, key.Height, bitmap.GetPixelSpan().ToArray());
     }
 
-    /// <summary>Makes textures of the rasters that are ready; with <paramref name="wait"/>, of all that were asked for.</summary>
-    public void Upload(bool wait)
+    /// <summary>Makes textures of the rasters that are ready, after waiting for the urgent ones.</summary>
+    public void Upload()
     {
         if (rasters.IsEmpty) return;
         foreach (var (key, task) in rasters)
         {
             if (!task.IsCompleted)
             {
-                if (!wait) continue;
+                if (!urgent.Contains(key)) continue;
                 task.Wait();
             }
+            urgent.Remove(key);
             rasters.TryRemove(key, out _);
             var raster = task.IsCompletedSuccessfully ? task.Result : null;
             if (raster == null && reportedMissing.Add(key.Asset))

@@ -75,7 +75,7 @@ sealed class DesktopHost
         Stage("layout");
         renderer.Prefetch(shownOnly: true);
         Stage("prefetch");
-        art.Upload(wait: true);
+        art.Upload();
         Stage("art");
 
         int appliedRate = 0;
@@ -107,7 +107,7 @@ sealed class DesktopHost
                 if (!paused) scene.Tick(first ? 0 : dt);
 
                 renderer.Prefetch(shownOnly: true);
-                art.Upload(wait: true);
+                art.Upload();
                 renderer.Draw(dt, paused ? "Paused" : null);
 
                 if (first)

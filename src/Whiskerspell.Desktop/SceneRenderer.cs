@@ -51,7 +51,10 @@ sealed class SceneRenderer : IDisposable
 
     Context RootContext() => new(Matrix3x2.CreateScale(box.Scale), new Vector2(box.Scale), 1, 0, 0);
 
-    /// <summary>Asks for the rasters of every node (shown or not), so screens are ready before they appear.</summary>
+    /// <summary>
+    /// Asks for the rasters of what is shown (urgent: the frame waits for them) or of every node,
+    /// shown or not, so screens are ready before they appear.
+    /// </summary>
     public void Prefetch(bool shownOnly)
     {
         var root = scene.Root;
@@ -62,8 +65,8 @@ sealed class SceneRenderer : IDisposable
     {
         if (shownOnly && !n.IsShown) return;
         var s = rasterScale * new Vector2(MathF.Abs(n.Scale.X), MathF.Abs(n.Scale.Y));
-        if (n.Sprite is { Asset.Length: > 0 } sprite) art.Request(Key(sprite.Asset, n.Size, s));
-        if (n.Fill is { Asset.Length: > 0 } fill) art.Request(Key(fill.Asset, n.Size, s));
+        if (n.Sprite is { Asset.Length: > 0 } sprite) art.Request(Key(sprite.Asset, n.Size, s), shownOnly);
+        if (n.Fill is { Asset.Length: > 0 } fill) art.Request(Key(fill.Asset, n.Size, s), shownOnly);
         for (int i = 0; i < n.ChildCount; i++) Visit(n.GetChild(i), s, shownOnly);
     }
 

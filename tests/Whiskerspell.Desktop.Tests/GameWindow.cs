@@ -12,7 +12,7 @@ public sealed class GameWindow : IDisposable
     readonly ConcurrentQueue<string> lines = new();
     readonly string display;
 
-    public GameWindow(string display, string dataHome, string stateHome)
+    public GameWindow(string display, string dataHome, string stateHome, string cacheHome)
     {
         this.display = display;
         var start = new ProcessStartInfo("dotnet", $"\"{ExecutablePath()}\"")
@@ -24,6 +24,7 @@ public sealed class GameWindow : IDisposable
         start.Environment["DISPLAY"] = display;
         start.Environment["XDG_DATA_HOME"] = dataHome;
         start.Environment["XDG_STATE_HOME"] = stateHome;
+        start.Environment["XDG_CACHE_HOME"] = cacheHome;
         process = Process.Start(start)!;
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lines.Enqueue(e.Data); };
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lines.Enqueue(e.Data); };

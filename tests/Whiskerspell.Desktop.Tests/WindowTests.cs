@@ -13,7 +13,7 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
 
     static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
-    GameWindow Start() => new(display.Name, DataHome, StateHome);
+    GameWindow Start() => new(display.Name, DataHome, StateHome, Path.Combine(home, "cache"));
 
     /// <summary>Distinct colours and the share of the commonest one, inside the game window.</summary>
     static (int Colours, double Commonest) Variety(SKBitmap shot, (int X, int Y, int Width, int Height) window)
@@ -70,7 +70,7 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
     }
 
     [Fact]
-    public void A_saved_game_is_loaded_at_the_next_start_and_written_back_unchanged()
+    public void A_saved_game_with_unusual_values_is_loaded_at_the_next_start_and_written_back_unchanged()
     {
         using (var first = Start())
         {
@@ -81,7 +81,11 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
         byte[] bytes = File.ReadAllBytes(SavePath);
         string key = BuildSettings.SaveScrambleKey;
         string plain = new(bytes.Select((b, i) => (char)(b ^ key[i % key.Length])).ToArray());
-        string changed = plain.Replace("\"totalGoldGlobal\":100", "\"totalGoldGlobal\":-4321");
+        string changed = plain
+            .Replace("\"totalGoldGlobal\":100", "\"totalGoldGlobal\":-4321")
+            .Replace("\"totalGoldCostGlobal\":100", "\"totalGoldCostGlobal\":777")
+            .Replace("\"startFromRound40QuestsProgress\":0", "\"startFromRound40QuestsProgress\":12");
+        Assert.NotEqual(plain, changed);
         File.WriteAllBytes(SavePath, changed.Select((c, i) => (byte)(c ^ key[i % key.Length])).ToArray());
         var before = File.ReadAllBytes(SavePath);
 
