@@ -3,5 +3,5 @@ namespace Whiskerspell.Platform;
 /// <summary>A platform service that delivers its notifications on the frame thread, once per frame step.</summary>
 public interface IFrameService
 {
-    void Pump();
+    void Pump(Scene scene);
 }

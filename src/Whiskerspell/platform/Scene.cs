@@ -29,6 +29,9 @@ public sealed class Scene
         Data = new DataFolder(options.DataFolderPath ?? UserFolders.Data(), Log);
         Routines = new RoutineScheduler(this);
         Pointer = new PointerInput(this);
+        Ads = options.Ads ?? new AdMediationService();
+        Offerwall = options.Offerwall ?? new OfferwallService();
+        services.Add(Ads);
         Root = new SceneNode(this, "Root") { Size = new Vector2(CanvasWidth, CanvasHeight), Position = new Vector2(CanvasWidth / 2, CanvasHeight / 2) };
         NodeCount = 1;
         Root.activeInTree = true;
@@ -45,6 +48,8 @@ public sealed class Scene
     public DataFolder Data { get; }
     public RoutineScheduler Routines { get; }
     public PointerInput Pointer { get; }
+    public AdMediationService Ads { get; }
+    public OfferwallService Offerwall { get; }
 
     /// <summary>Nodes alive in the scene, detached template copies included.</summary>
     public int NodeCount { get; private set; }
@@ -181,7 +186,7 @@ public sealed class Scene
         Clock.Advance(realSeconds);
         for (int i = 0; i < services.Count; i++)
         {
-            try { services[i].Pump(); }
+            try { services[i].Pump(this); }
             catch (Exception e) { Fault($"notifications of {services[i].GetType().Name}", e); }
         }
         RunPendingStarts();

@@ -9,4 +9,10 @@ public sealed class SceneOptions
 
     /// <summary>The per-user data folder; by default the platform's own.</summary>
     public string? DataFolderPath { get; init; }
+
+    /// <summary>The ad mediation service; by default the offline one with its usual timing.</summary>
+    public AdMediationService? Ads { get; init; }
+
+    /// <summary>The offerwall service.</summary>
+    public OfferwallService? Offerwall { get; init; }
 }

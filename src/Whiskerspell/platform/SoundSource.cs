@@ -14,8 +14,8 @@ public sealed class SoundSource : Component
 
     public bool Loop { get; set; }
 
-    /// <summary>Plays the clip as soon as the source is first shown.</summary>
-    public bool PlayOnStart { get; set; }
+    /// <summary>Plays the clip each time the source is shown (music of a screen).</summary>
+    public bool PlayOnShow { get; set; }
 
     /// <summary>Grows by one with each play request, so the player sees every request, also of the same clip.</summary>
     public int PlayRequests { get; private set; }
@@ -36,8 +36,8 @@ public sealed class SoundSource : Component
 
     public void Stop() => StopRequests++;
 
-    protected internal override void OnStart()
+    protected internal override void OnEnable()
     {
-        if (PlayOnStart) Play();
+        if (PlayOnShow) Play();
     }
 }

@@ -14,16 +14,23 @@ public sealed class HeadlessGame : IDisposable
     /// <param name="dataFolder">The per-user data folder; a new temporary one (removed on dispose) when null.</param>
     /// <param name="frameSeconds">Real seconds of one frame step.</param>
     /// <param name="boot">Boots the scene at once; pass false to prepare files or the scene first.</param>
-    public HeadlessGame(ulong seed = 1, string? dataFolder = null, float frameSeconds = 0.02f, bool boot = true)
+    /// <param name="ads">How the offline ad service behaves; by default everything happens at once and works.</param>
+    public HeadlessGame(ulong seed = 1, string? dataFolder = null, float frameSeconds = 0.02f, bool boot = true, AdScript? ads = null)
     {
         ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("whiskerspell-").FullName;
         FrameSeconds = frameSeconds;
         Log = new GameLog(keepLines: true);
-        Scene = new Scene(new SceneOptions { Seed = seed, Log = Log, DataFolderPath = DataFolder });
+        Ads = new AdMediationService(ads ?? AdScript.Instant());
+        Scene = new Scene(new SceneOptions { Seed = seed, Log = Log, DataFolderPath = DataFolder, Ads = Ads });
+        // As on a phone: a full-screen ad sends the app to the background until it closes.
+        Ads.Opened += _ => Scene.Pause(true);
+        Ads.Closed += _ => Scene.Pause(false);
         Game = GameScene.Build(Scene);
         if (boot) Scene.Boot();
     }
+
+    public AdMediationService Ads { get; }
 
     public Scene Scene { get; }
     public GameScene Game { get; }
@@ -35,10 +42,24 @@ public sealed class HeadlessGame : IDisposable
 
     public void Boot() => Scene.Boot();
 
-    /// <summary>Steps the given number of frames.</summary>
+    /// <summary>Steps the given number of frames; while an ad is on screen, the game stands still and the ad runs.</summary>
     public void Frames(int count = 1)
     {
-        for (int i = 0; i < count; i++) Scene.Tick(FrameSeconds);
+        for (int i = 0; i < count; i++)
+        {
+            if (Ads.Showing != null) Ads.AdvanceShowing(FrameSeconds);
+            else Scene.Tick(FrameSeconds);
+        }
+    }
+
+    /// <summary>Lets the ad on screen run (to its end, or only until it may be closed) and closes it.</summary>
+    public void CloseAd(bool watchToTheEnd = true)
+    {
+        if (Ads.Showing == null) throw new InvalidOperationException("no ad is on screen");
+        while (!(watchToTheEnd ? Ads.ShowingWatched || (Ads.Showing.Format == AdFormat.Interstitial && Ads.ShowingClosable) : Ads.ShowingClosable))
+            Ads.AdvanceShowing(FrameSeconds);
+        Ads.CloseShowing();
+        Frames(1);
     }
 
     /// <summary>Steps frames until the given real seconds have passed.</summary>

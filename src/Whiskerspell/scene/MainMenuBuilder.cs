@@ -16,6 +16,7 @@ public static class MainMenuBuilder
     public static SceneNode Build(SceneNode root, UiButtons ui)
     {
         var menu = Screen(root, "MainMenu");
+        menu.AddChild("menuMusic").Add(new SoundSource(GameSounds.MenuMusic) { Loop = true, Volume = 0.7f, PlayOnShow = true });
         Image(menu, "Sky", "bg_menu", Vector2.Zero, new Vector2(1080, 1920));
 
         Image(menu, "Banner", "logo_banner", Canvas(540, 150), new Vector2(880, 215));
@@ -58,37 +59,39 @@ public static class MainMenuBuilder
         var health = Row(0, "Health", "icon_health", "Health");
         ui.healthNumber = Level(health, "healthNumber", "20");
         ui.healthGold = Price(health, "healthGold", "20");
-        Buy(health, "HealthBuy", null);
+        Buy(health, "HealthBuy", ui.buyHealthUpgrade);
 
         var damage = Row(1, "Damage", "icon_damage", "Damage");
         ui.damageNumber = Level(damage, "damageNumber", "2 - 4");
         ui.damageGold = Price(damage, "damageGold", "30");
-        Buy(damage, "DamageBuy", null);
+        Buy(damage, "DamageBuy", ui.buyDamageUpgrade);
 
         var crit = Row(2, "Crit", "icon_crit", "Critical");
         ui.critNumber = Level(crit, "critNumber", "0%");
         ui.critGold = Price(crit, "critGold", "35");
-        (ui.critButton, ui.critButtonText) = Buy(crit, "critButton", null);
+        (ui.critButton, ui.critButtonText) = Buy(crit, "critButton", ui.buyCritUpgrade);
 
         var round = Row(3, "Round", "icon_round", "Start round");
         ui.roundNumber = Level(round, "roundNumber", "1");
         ui.roundGold = Price(round, "roundGold", "15");
-        Buy(round, "RoundBuy", null);
+        Buy(round, "RoundBuy", ui.buyRoundUpgrade);
 
         var tickets = Row(4, "Tickets", "icon_tickets", "Tickets");
         ui.ticketsNumberMenu = Level(tickets, "ticketsNumberMenu", "4");
         ui.ticketsGoldMenu = Price(tickets, "ticketsGoldMenu", "32");
-        Buy(tickets, "TicketsBuy", null);
+        Buy(tickets, "TicketsBuy", ui.buyTicketsUpgrade);
 
         var pick = Image(board, "RoundPick", "row_plate", new Vector2(0, 1372 - boardTop), new Vector2(920, 150));
         Label(pick, "RoundPickTitle", "Start from round", new Vector2(-205, 0), new Vector2(440, 60), 42, Palette.Wood, TextAlign.Left);
-        var down = Button(pick, "RoundArrowMenuDown", "btn_round_violet", new Vector2(150, -2), new Vector2(108, 108), null);
+        var down = Button(pick, "RoundArrowMenuDown", "btn_round_violet", new Vector2(150, -2), new Vector2(108, 108), ui.RoundArrowMenuDown);
+        down.Keys = [GameKey.Left];
         Image(down.Node, "Arrow", "arrow_left", new Vector2(-3, -4), new Vector2(58, 58));
         ui.RoundUpMenuNumber = Label(pick, "RoundUpMenuNumber", "1", new Vector2(265, 0), new Vector2(110, 80), 64, Palette.NightViolet);
-        var up = Button(pick, "RoundArrowMenuUp", "btn_round_violet", new Vector2(380, -2), new Vector2(108, 108), null);
+        var up = Button(pick, "RoundArrowMenuUp", "btn_round_violet", new Vector2(380, -2), new Vector2(108, 108), ui.RoundArrowMenuUp);
+        up.Keys = [GameKey.Right];
         Image(up.Node, "Arrow", "arrow_right", new Vector2(3, -4), new Vector2(58, 58));
 
-        var (play, _) = CaptionButton(menu, "PlayBattle", "btn_coral", Canvas(540, 1642), new Vector2(600, 172), "Battle!", 78, Palette.Cream, 7, null);
+        var (play, _) = CaptionButton(menu, "PlayBattle", "btn_coral", Canvas(540, 1642), new Vector2(600, 172), "Battle!", 78, Palette.Cream, 7, ui.playCatGame);
         Image(play.Node, "PlayIcon", "icon_battle", new Vector2(-205, -8), new Vector2(104, 104));
         play.Keys = [GameKey.Enter];
 
@@ -99,6 +102,7 @@ public static class MainMenuBuilder
         var (shop, _) = CaptionButton(menu, "Shop", "btn_mint", Canvas(884, 1828), new Vector2(330, 124), "Shop", 46, Palette.Plum, 0, null);
         Image(shop.Node, "ShopIcon", "icon_shop", new Vector2(-110, -6), new Vector2(66, 66));
 
+        ui.Menu = menu;
         return menu;
     }
 }

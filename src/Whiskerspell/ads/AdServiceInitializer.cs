@@ -1,0 +1,35 @@
+using System.Globalization;
+using Whiskerspell.Platform;
+
+namespace Whiskerspell.Ads;
+
+/// <summary>Starts the ad service with the game's app key and hands the first loads to the two ad components.</summary>
+public sealed class AdServiceInitializer : Component
+{
+    public RewardedAd? rewardedAd;
+    public InterstitialAd? interstitialAd;
+
+    protected internal override void OnCreate()
+    {
+        var ads = Scene.Ads;
+        ads.AddInitSuccessListener(OnSdkInitialized);
+        ads.AddInitFailureListener(OnSdkInitializationFailed);
+        ads.Initialize(BuildSettings.AdAppKey, userId: null, formats: null);
+    }
+
+    public void OnSdkInitialized(AdConfiguration configuration)
+    {
+        Scene.Log.Info(Scene.Ads.DisplayName + " SDK initialized successfully.");
+        if (interstitialAd != null && interstitialAd.interstitialAd != null) interstitialAd.interstitialAd.Load();
+        rewardedAd?.LoadAd();
+    }
+
+    public void OnSdkInitializationFailed(AdError error) =>
+        Scene.Log.Error(string.Format(CultureInfo.InvariantCulture, "SDK initialization failed: {0} - {1}", error.Code, error.Message));
+
+    protected internal override void OnDestroy()
+    {
+        Scene.Ads.RemoveInitSuccessListener(OnSdkInitialized);
+        Scene.Ads.RemoveInitFailureListener(OnSdkInitializationFailed);
+    }
+}

@@ -1,0 +1,266 @@
+using Whiskerspell.Ads;
+using Whiskerspell.Menu;
+using Whiskerspell.Platform;
+
+namespace Whiskerspell.Battle;
+
+/// <summary>
+/// The battle's black overlays call back here while the screen is dark: to set up a battle with its
+/// first enemy, to bring the next (stronger) enemy or the chest enemy, and to take the cat back to
+/// the menu.
+/// </summary>
+public sealed class BlackNextRound : Component
+{
+    public NodeTemplate[] enemyTemplates = [];
+    public SceneNode? enemySpawnPoint;
+    public PlayerCatController? player;
+    public AnimFlags? anim;
+    public TextLabel? healthEnemy;
+    public SceneNode? menuGame;
+    public SceneNode? actualGameSession;
+    public ActionButton? spell1GameButton, spell2GameButton, spell3GameButton;
+    public InterstitialAd? ad;
+    public UiButtons? timesYouPressedPlay;
+    public NodeTemplate? enemyMimick;
+
+    protected internal override void OnStart() => anim = Node.Get<AnimFlags>();
+
+    /// <summary>Removes the old enemy and makes one from the template; null when the round cannot have one.</summary>
+    EnemyScriptWizard? CreateEnemy(Func<NodeTemplate?> choose)
+    {
+        if (!enemySpawnPoint.Exists()) return null;
+        var spawn = enemySpawnPoint!;
+        for (int i = 0; i < spawn.ChildCount; i++) Scene.Destroy(spawn.GetChild(i));
+        if (enemyTemplates.Length == 0) return null;
+        var template = choose();
+        if (template == null) return null;
+        var enemy = Scene.Create(template, spawn, spawn.WorldPosition, 0);
+        var image = enemy.ChildCount > 0 ? enemy.GetChild(0) : enemy;
+        if (player != null)
+        {
+            player.generalEnemy = image;
+            player.enemyScript = image.Get<EnemyScriptWizard>();
+            player.enemyFlasher = image.Get<FlashScript>();
+        }
+        return image.Get<EnemyScriptWizard>();
+    }
+
+    NodeTemplate RandomTemplate() => enemyTemplates[Scene.Random.Range(0, enemyTemplates.Length)];
+
+    public void FadeOutStartGame()
+    {
+        var cat = player;
+        if (cat == null) return;
+        var record = cat.globalGameState;
+        cat.battleOver = false;
+        cat.isDeflecting = false;
+        cat.currentHealth = cat.totalHealth = record?.GetTotalHealthGlobal() ?? cat.totalHealth;
+        cat.currentSessionTickets = record?.GetTotalTicketsGlobal() ?? 0;
+        cat.ticketsSessionText?.Text = Numbers.Grouped(cat.currentSessionTickets);
+        cat.playerHealthBar?.Fill = 1;
+        cat.isCooldownSuper = cat.isCooldownDeflect = false;
+        // A cooldown or shake cut off when the battle screen was hidden must not carry over.
+        cat.isCooldown = false;
+        cat.attackButton?.AcceptsInput = true;
+        cat.cinema?.AmplitudeGain = 0;
+        cat.currentSessionRound = record?.GetRoundSelectedGlobal() ?? 1;
+        cat.RoundSessionText?.Text = "Round " + Numbers.Plain(cat.currentSessionRound);
+
+        if (cat.cooldownImage != null)
+        {
+            PlayerCatController.HideOverlay(cat.cooldownImage);
+            PlayerCatController.HideOverlay(cat.cooldownImageSuperPower);
+            cat.attackButtonSuperPower?.AcceptsInput = true;
+            PlayerCatController.HideOverlay(cat.cooldownImageDeflect);
+            cat.attackButtonDeflect?.AcceptsInput = true;
+        }
+
+        var enemy = CreateEnemy(RandomTemplate);
+        if (enemy == null) return;
+        int r = cat.currentSessionRound;
+        if (r >= 0)
+        {
+            var row = EnemyScaling.FirstEnemy(r);
+            enemy.totalHealth = enemy.currentHealth = EnemyScaling.Health(row, r);
+            enemy.gold = EnemyScaling.Gold(row, r);
+        }
+        enemy.attackDamage = EnemyScaling.Attack(enemy.attackDamage, r);
+        cat.enemyGoldText?.Text = Numbers.Grouped(enemy.gold);
+    }
+
+    public void FinishedStart() => Node.Hide();
+
+    public void FadeOut()
+    {
+        var cat = player;
+        if (cat == null) return;
+        // A battle that has ended brings no further enemy and pays nothing more.
+        if (cat.battleOver)
+        {
+            timesYouPressedPlay?.Timer?.Node.Hide();
+            Node.Hide();
+            return;
+        }
+        var ui = timesYouPressedPlay;
+        Scene.Clock.TimeScale += 0.01f;
+        cat.currentSessionTickets--;
+        if (cat.currentSessionTickets >= 0) cat.ticketsSessionText?.Text = Numbers.Plain(cat.currentSessionTickets);
+
+        EnemyScriptWizard? enemy;
+        if (cat.enemiesDefeated >= 5)
+        {
+            enemy = CreateEnemy(() => enemyMimick);
+            if (enemy != null)
+            {
+                ui?.Timer?.Node.Show();
+                cat.RoundSessionText?.Node.Hide();
+            }
+        }
+        else
+        {
+            enemy = CreateEnemy(() =>
+            {
+                if (ui != null)
+                {
+                    ui.TimerMimick = 10;
+                    ui.currentTime = 10f;
+                    ui.Timer?.Node.Hide();
+                }
+                cat.RoundSessionText?.Node.Show();
+                return RandomTemplate();
+            });
+        }
+        if (enemy == null) return;
+
+        cat.currentSessionRound = Numbers.Add(cat.currentSessionRound, 1);
+        cat.RoundSessionText?.Text = "Round " + Numbers.Plain(cat.currentSessionRound);
+        int r = cat.currentSessionRound;
+        if (r >= 0)
+        {
+            var row = EnemyScaling.LaterEnemy(r);
+            enemy.totalHealth = enemy.currentHealth = EnemyScaling.Health(row, r);
+            enemy.gold = EnemyScaling.Gold(row, r);
+            if (enemy.Node.Tag == EnemyScriptWizard.MimickTag)
+            {
+                enemy.gold = Numbers.Add(enemy.gold, row.ChestGold);
+                enemy.totalHealth = Numbers.Add(enemy.totalHealth, row.ChestHealth);
+                enemy.currentHealth = Numbers.Add(enemy.currentHealth, row.ChestHealth);
+            }
+        }
+        healthEnemy?.Text = Numbers.Grouped(enemy.currentHealth);
+
+        if (cat.currentSessionTickets < 0)
+        {
+            cat.battleOver = true;
+            var record = cat.globalGameState;
+            if (record != null)
+            {
+                record.SetTotalGoldGlobal(Numbers.Add(record.GetTotalGoldGlobal(), cat.sessionGold));
+                cat.totalGlobalGoldMenu?.Text = Numbers.Grouped(record.GetTotalGoldGlobal());
+            }
+            cat.startFadingToMenu();
+            ui?.Timer?.Node.Hide();
+            Node.Hide();
+        }
+        else
+        {
+            anim?.SetBool("next", true);
+        }
+        enemy.attackDamage = EnemyScaling.Attack(enemy.attackDamage, r);
+        cat.enemyGoldText?.Text = Numbers.Grouped(enemy.gold);
+    }
+
+    public void FinishedNextRound()
+    {
+        anim?.SetBool("next", false);
+        var ui = timesYouPressedPlay;
+        var cat = player;
+        if (cat != null && cat.enemiesDefeated >= 5 && ui != null)
+        {
+            ui.TimerMimick = 10;
+            ui.currentTime = 10f;
+            cat.enemiesDefeated = 0;
+            ui.Timer?.Text = "00:10";
+            cat.tesst();
+        }
+        if (ui != null)
+        {
+            ui.TimerMimick = 10;
+            ui.currentTime = 10f;
+            ui.Timer?.Text = "00:10";
+        }
+        Node.Hide();
+    }
+
+    public void showMenu()
+    {
+        var cat = player;
+        var ui = timesYouPressedPlay;
+        ui?.Timer?.Node.Hide();
+        if (cat == null) return;
+        cat.defeatMenu?.Hide();
+        cat.enemiesDefeated = 0;
+        var record = cat.globalGameState;
+        if (record != null)
+        {
+            cat.defeat100WizardQuestsText?.Text = Numbers.Plain(record.GetDefeat100WizardsQuestsProgress()) + "/100";
+            cat.open20ChestsQuestsText?.Text = Numbers.Plain(record.GetOpen20ChestsQuestsProgress()) + "/50";
+            if (Quests.IsReady(record.GetDefeat100WizardsQuestsProgress() >= 100, record.GetDefeat100WizardsQuestsButton()))
+            {
+                ui?.quest1Defeat100?.AcceptsInput = true;
+                record.SetDefeat100WizardsQuestsButton(Quests.Ready);
+            }
+            if (Quests.IsReady(record.GetOpen20ChestsQuestsProgress() >= 50, record.GetOpen20ChestsQuestsButton()))
+            {
+                ui?.quest2Defeat20?.AcceptsInput = true;
+                record.SetOpen20ChestsQuestsButton(Quests.Ready);
+            }
+        }
+        if (cat.cooldownImage != null)
+        {
+            PlayerCatController.HideOverlay(cat.cooldownImage);
+            PlayerCatController.HideOverlay(cat.cooldownImageSuperPower);
+            cat.attackButtonSuperPower?.AcceptsInput = true;
+        }
+        cat.playerHealthBar?.Fill = 1;
+        cat.sessionGold = 0;
+        cat.sessionGoldText?.Text = Numbers.Grouped(0);
+        cat.RoundSessionText?.Text = "Round 1";
+        cat.currentSessionRound = 1;
+        ClearCatFlags(cat);
+        StartRoutine(test());
+    }
+
+    static void ClearCatFlags(PlayerCatController cat)
+    {
+        var flags = cat.Node.Get<AnimFlags>();
+        if (flags == null) return;
+        flags.SetBool("canAttack", false);
+        flags.SetBool("defeat", false);
+        flags.SetBool("damaged", false);
+    }
+
+    public IEnumerator<Wait> test()
+    {
+        yield return Wait.ForSeconds(0.1f);
+        if (player != null) ClearCatFlags(player);
+        menuGame?.Show();
+        actualGameSession?.Hide();
+        var ui = timesYouPressedPlay;
+        if (ui != null && ui.timesYouPressedPlay >= 3)
+        {
+            ad?.ShowInterstitialAd();
+            ui.timesYouPressedPlay = 0;
+        }
+        anim?.SetBool("enterMenu", true);
+    }
+
+    public void endShowMenu()
+    {
+        if (player != null) player.enemiesDefeated = 0;
+        Scene.Clock.TimeScale = 1;
+        anim?.SetBool("enterMenu", false);
+        player?.defeatMenu?.Hide();
+        Node.Hide();
+    }
+}

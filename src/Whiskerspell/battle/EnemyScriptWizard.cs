@@ -1,0 +1,190 @@
+using Whiskerspell.Platform;
+
+namespace Whiskerspell.Battle;
+
+/// <summary>
+/// An enemy of the battle: its health with bar and label, the player's hits on it, its strikes on
+/// the cat after random pauses, and on defeat the gold it pays and the quest counters it advances.
+/// </summary>
+public sealed class EnemyScriptWizard : Component
+{
+    public const string MimickTag = "mimick";
+
+    public float minWaitTime = 1.0f;
+    public float maxWaitTime = 2.0f;
+    public AnimFlags? animator;
+    public SceneNode? player;
+    public SoundSource? enemyAttack;
+    public int totalHealth;
+    public int currentHealth;
+    public FillImage? healthBar;
+    public NodeTemplate? damageNumberShow;
+    public SceneNode? damageNumberSpawnPoint;
+    public TextLabel? healthText;
+    public FlashScript? enemyFlasher;
+    public SceneNode? blackNextRound;
+    public TextLabel? playerHealthText;
+    public FillImage? playerHealthBar;
+    public int attackDamage;
+    public int gold;
+    public SoundSource? defeatSound;
+    public NodeTemplate? hitEffectDamaged;
+
+    PlayerCatController? Cat => player?.Get<PlayerCatController>();
+
+    /// <summary>A bar's fill for a health: the share of the total, 0 when there is no total.</summary>
+    internal static float Share(int current, int total) => total > 0 ? (float)current / total : 0;
+
+    protected internal override void OnStart()
+    {
+        var scene = Scene;
+        blackNextRound = scene.FindWithTag("BlackNextRound");
+        healthBar = scene.FindWithTag("EnemyHealthBar")?.Fill;
+        healthText = scene.FindWithTag("TextHealthEnemy")?.Label;
+        playerHealthBar = scene.FindWithTag("PlayerHealthBar")?.Fill;
+        playerHealthText = scene.FindWithTag("TextHealthPlayer")?.Label;
+        player = scene.FindWithTag("Player");
+        enemyFlasher = player?.Get<FlashScript>();
+        animator = Node.Get<AnimFlags>();
+
+        currentHealth = totalHealth;
+        healthBar?.Fill = 1;
+        healthText?.Text = Numbers.Grouped(currentHealth);
+        var cat = Cat;
+        if (playerHealthText != null && cat != null) playerHealthText.Text = Numbers.Grouped(cat.currentHealth);
+        StartRoutine(RandomTriggerRoutine());
+    }
+
+    public IEnumerator<Wait> RandomTriggerRoutine()
+    {
+        while (true)
+        {
+            yield return Wait.ForSeconds(Scene.Random.Range(minWaitTime, maxWaitTime));
+            if (animator == null || !animator.GetBool("defeat"))
+            {
+                var taunt = Node.FindChild("Taunt");
+                taunt?.Show();
+                yield return Wait.ForSeconds(0.34f);
+                taunt?.Hide();
+            }
+            animator?.SetBool("canAttack", true);
+        }
+    }
+
+    public void TakeDamage(int amount, bool? isCritical = null, bool? thunder = null)
+    {
+        if (animator != null && animator.GetBool("defeat")) return;
+        var cat = Cat;
+        bool mimick = Node.Tag == MimickTag;
+        if (mimick)
+            cat?.playerAttackImpactMimick?.Play();
+        else
+        {
+            cat?.playerAttackImpact?.Play();
+            cat?.enemyHurt?.Play();
+        }
+        if (cat != null)
+        {
+            if (cat.generalEnemy.Exists()) cat.generalEnemy!.Get<AnimFlags>()?.SetBool("damaged", true);
+            if (cat.enemyFlasher.Exists()) cat.enemyFlasher!.Flash();
+        }
+
+        currentHealth = (int)Math.Clamp((long)currentHealth - amount, 0, Math.Max(0, totalHealth));
+        healthBar?.Fill = Share(currentHealth, totalHealth);
+        healthText?.Text = Numbers.Grouped(currentHealth);
+
+        if (damageNumberShow != null && damageNumberSpawnPoint.Exists() && damageNumberSpawnPoint!.Parent != null)
+        {
+            var anchor = damageNumberSpawnPoint;
+            var number = Scene.Create(damageNumberShow, anchor.Parent!, anchor.WorldPosition, 0);
+            if (anchor.Parent!.Parent != null) number.SetParent(anchor.Parent.Parent);
+            if (number.Label is { } label)
+            {
+                if (isCritical == false && thunder == false)
+                    label.Text = Numbers.Plain(amount) + " DMG";
+                else if (thunder == true)
+                {
+                    label.Text = Numbers.Plain(amount) + " DMG";
+                    label.Color = new Rgba(0, 0, 1, 1);
+                    label.FontSize *= 1.7f;
+                }
+                else
+                {
+                    label.Text = Numbers.Plain(amount) + " CRIT!";
+                    label.Color = new Rgba(1, 0, 0, 1);
+                    label.FontSize *= 1.5f;
+                }
+            }
+            var r = Node.FindChild("r");
+            if (hitEffectDamaged != null && r != null && r.Parent != null)
+                Scene.Create(hitEffectDamaged, r.Parent, r.WorldPosition);
+        }
+
+        if (currentHealth > 0) return;
+
+        Node.FindChild("Taunt")?.Hide();
+        defeatSound?.Play();
+        if (cat != null)
+        {
+            cat.goldAudio?.Play();
+            cat.enemyGoldText?.Text = Numbers.Grouped(0);
+            cat.sessionGold = Numbers.Add(cat.sessionGold, gold);
+            cat.sessionGoldText?.Text = Numbers.Grouped(cat.sessionGold);
+            if (cat.enemiesDefeated < 100) cat.enemiesDefeated++;
+            var record = cat.globalGameState;
+            if (record != null)
+            {
+                if (mimick && record.GetOpen20ChestsQuestsProgress() < 50)
+                    record.SetOpen20ChestsQuestsProgress(record.GetOpen20ChestsQuestsProgress() + 1);
+                else if (record.GetDefeat100WizardsQuestsProgress() < 100)
+                    record.SetDefeat100WizardsQuestsProgress(record.GetDefeat100WizardsQuestsProgress() + 1);
+            }
+        }
+        animator?.SetBool("defeat", true);
+    }
+
+    public void damagePlayer()
+    {
+        var cat = Cat;
+        if (cat == null) return;
+        // A beaten cat takes no more strikes: the battle has paid out and shows its end.
+        if (cat.battleOver || cat.isDeflecting) return;
+        int damage = Scene.Random.Range((long)attackDamage, 2L * attackDamage + 1);
+        enemyAttack?.Play();
+        if (enemyFlasher.Exists()) enemyFlasher!.Flash();
+        var flags = player?.Get<AnimFlags>();
+        flags?.SetBool("damaged", true);
+        flags?.SetBool("canAttack", false);
+
+        cat.currentHealth = (int)Math.Clamp((long)cat.currentHealth - damage, 0, Math.Max(0, cat.totalHealth));
+        playerHealthBar?.Fill = Share(cat.currentHealth, cat.totalHealth);
+        playerHealthText?.Text = Numbers.Grouped(cat.currentHealth);
+        if (!cat.isCooldownDeflect) cat.gradePoints--;
+        if (cat.currentHealth > 0) return;
+
+        cat.battleOver = true;
+        cat.timesYouPressedPlay?.Timer?.Node.Hide();
+        var record = cat.globalGameState;
+        if (record != null)
+        {
+            record.SetTotalGoldGlobal(Numbers.Add(record.GetTotalGoldGlobal(), cat.sessionGold));
+            cat.totalGlobalGoldMenu?.Text = Numbers.Grouped(record.GetTotalGoldGlobal());
+        }
+        flags?.SetBool("defeat", true);
+        if (cat.sessionGold == 0) cat.gradePoints -= 6;
+    }
+
+    public void setAttackFalse() => animator?.SetBool("canAttack", false);
+
+    public void setHurtFalse()
+    {
+        player?.Get<AnimFlags>()?.SetBool("canAttack", false);
+        animator?.SetBool("damaged", false);
+    }
+
+    public void nextRound()
+    {
+        var overlay = blackNextRound.Exists() ? blackNextRound : Cat?.blackNextRound;
+        overlay?.Show();
+    }
+}

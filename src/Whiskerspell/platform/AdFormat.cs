@@ -1,0 +1,3 @@
+namespace Whiskerspell.Platform;
+
+public enum AdFormat : byte { Rewarded, Interstitial }

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Whiskerspell.Battle;
+using Whiskerspell.Platform;
+
+namespace Whiskerspell.Scenes;
+
+/// <summary>The battle's effect templates: the floating number, the hit burst, the lightning bolt and the deflect spark.</summary>
+public static class EffectTemplates
+{
+    /// <summary>The floating damage number: pops up, rises and fades, then removes itself.</summary>
+    public static NodeTemplate DamageNumber() => new("DamageNumber", scene =>
+    {
+        var n = scene.CreateDetached("DamageNumber");
+        n.Size = new Vector2(520, 110);
+        n.Add(new TextLabel("", 66) { Color = Palette.Cream, OutlineWidth = 6, ShrinkToFit = false });
+        var number = n.Add(new DamageNumbers());
+        var anim = n.Add(new AnimFlags());
+        anim.State("rise", new AnimClip(0.9f)
+            .Track(n, AnimProperty.OffsetY, new(0, 0), new(0.9f, -190, Ease.OutCubic))
+            .Track(n, AnimProperty.Scale, new(0, 0.5f), new(0.14f, 1.15f, Ease.OutBack), new(0.3f, 1f))
+            .Track(n, AnimProperty.Opacity, new(0, 1), new(0.55f, 1), new(0.9f, 0, Ease.InQuad))
+            .EventAtEnd(number.destroyObjectDamageNum));
+        return n;
+    });
+
+    /// <summary>The burst shown where a hit lands; it removes itself.</summary>
+    public static NodeTemplate HitBurst() => new("HitBurst", scene =>
+    {
+        var n = scene.CreateDetached("HitBurst");
+        n.Size = new Vector2(230, 230);
+        n.Add(new Sprite("hit_burst"));
+        var anim = n.Add(new AnimFlags());
+        anim.State("burst", new AnimClip(0.35f)
+            .Track(n, AnimProperty.Scale, new(0, 0.3f), new(0.12f, 1.15f, Ease.OutBack), new(0.35f, 0.9f))
+            .Track(n, AnimProperty.Opacity, new(0, 1), new(0.15f, 1), new(0.35f, 0, Ease.InQuad))
+            .Track(n, AnimProperty.Rotation, new(0, -10), new(0.35f, 25))
+            .EventAtEnd(() => scene.Destroy(n), "remove"));
+        return n;
+    }, rotation: 0);
+
+    /// <summary>The lightning bolt from above; the game removes it a second after it appears.</summary>
+    public static NodeTemplate Lightning() => new("Lightning", scene =>
+    {
+        var n = scene.CreateDetached("Lightning");
+        n.Size = new Vector2(260, 1100);
+        n.Add(new Sprite("lightning"));
+        var anim = n.Add(new AnimFlags());
+        anim.State("strike", new AnimClip(0.75f)
+            .Track(n, AnimProperty.Opacity, new(0, 0), new(0.04f, 1), new(0.1f, 0.45f), new(0.16f, 1), new(0.32f, 0.7f), new(0.42f, 1), new(0.75f, 0, Ease.InQuad))
+            .Track(n, AnimProperty.ScaleX, new(0, 0.7f), new(0.06f, 1.1f), new(0.2f, 0.9f), new(0.4f, 1.05f)));
+        return n;
+    });
+
+    /// <summary>The ring of sparks when a deflect meets an attack; the game removes it a second later.</summary>
+    public static NodeTemplate DeflectSpark() => new("DeflectSpark", scene =>
+    {
+        var n = scene.CreateDetached("DeflectSpark");
+        n.Size = new Vector2(420, 420);
+        n.Add(new Sprite("spark_ring"));
+        var anim = n.Add(new AnimFlags());
+        anim.State("spark", new AnimClip(0.6f)
+            .Track(n, AnimProperty.Scale, new(0, 0.4f), new(0.35f, 1.3f, Ease.OutCubic))
+            .Track(n, AnimProperty.Opacity, new(0, 1), new(0.3f, 1), new(0.6f, 0, Ease.InQuad))
+            .Track(n, AnimProperty.Rotation, new(0, 0), new(0.6f, 40)));
+        return n;
+    });
+}
