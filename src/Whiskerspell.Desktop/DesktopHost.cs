@@ -68,7 +68,11 @@ sealed class DesktopHost
         if (!font.IsValid) log.Warning("The game's font could not be loaded; text is not drawn.");
         Stage("font");
         var renderer = new SceneRenderer(scene, art, font, shader);
-        var input = new InputMapper(scene);
+        var input = new InputMapper();
+        var houseAd = new HouseAdScreen(scene.Ads, log);
+        // As on a phone: a full-screen ad sends the game to the background until it closes.
+        scene.Ads.Opened += _ => scene.Pause(true);
+        scene.Ads.Closed += _ => scene.Pause(false);
         var audio = new AudioPlayer(scene, Path.Combine(assets, "sound"), log);
 
         renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -98,17 +102,21 @@ sealed class DesktopHost
                 if (rate != appliedRate) { Raylib.SetTargetFPS(rate); appliedRate = rate; }
 
                 renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                input.Update(renderer.Box);
+                bool adShown = houseAd.IsShown;
+                input.Update(renderer.Box, adShown ? houseAd.Scene.Pointer : scene.Pointer);
                 if (input.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
                 if (input.MutePressed) audio.ToggleMute();
 
                 float dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
                 if (skipDelta) { dt = 0; skipDelta = false; }
-                if (!paused) scene.Tick(first ? 0 : dt);
+                if (adShown) { if (!paused) houseAd.Update(dt); }
+                else if (!paused) scene.Tick(first ? 0 : dt);
+                if (adShown && !houseAd.IsShown) skipDelta = true;
 
-                renderer.Prefetch(shownOnly: true);
+                var overlay = houseAd.IsShown ? houseAd.Scene : null;
+                renderer.Prefetch(shownOnly: true, overlay);
                 art.Upload();
-                renderer.Draw(dt, paused ? "Paused" : null);
+                renderer.Draw(dt, paused && !adShown ? "Paused" : null, overlay);
 
                 if (first)
                 {
@@ -116,7 +124,7 @@ sealed class DesktopHost
                     double ms = (DateTime.Now - started).TotalMilliseconds;
                     log.Info($"First frame drawn {ms:F0} ms after the process started (stages at ms: {string.Join(", ", stages)}).");
                     audio.Open();
-                    renderer.Prefetch(shownOnly: false);
+                    renderer.Prefetch(shownOnly: false, houseAd.Scene);
                     art.PruneCacheInBackground();
                 }
                 audio.Update();

@@ -5,8 +5,9 @@ using Whiskerspell.Platform;
 namespace Whiskerspell.Desktop;
 
 /// <summary>Feeds the window's mouse and keys to the scene, in canvas coordinates.</summary>
-sealed class InputMapper(Scene scene)
+sealed class InputMapper
 {
+    PointerInput? current;
     Vector2 last = new(float.NaN);
     bool inside;
 
@@ -14,9 +15,15 @@ sealed class InputMapper(Scene scene)
     public bool FullscreenPressed { get; private set; }
     public bool MutePressed { get; private set; }
 
-    public void Update(Letterbox box)
+    /// <summary>Feeds this frame's input to <paramref name="pointer"/> (the game, or an ad on screen).</summary>
+    public void Update(Letterbox box, PointerInput pointer)
     {
-        var pointer = scene.Pointer;
+        if (current != pointer)
+        {
+            current?.Leave();
+            current = pointer;
+            last = new Vector2(float.NaN);
+        }
         var mouse = Raylib.GetMousePosition();
         bool covers = box.Covers(mouse) && Raylib.IsWindowFocused();
         var canvas = box.ToCanvas(mouse);

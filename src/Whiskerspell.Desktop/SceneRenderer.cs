@@ -53,12 +53,12 @@ sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Asks for the rasters of what is shown (urgent: the frame waits for them) or of every node,
-    /// shown or not, so screens are ready before they appear.
+    /// shown or not, so screens are ready before they appear; also for an overlay scene.
     /// </summary>
-    public void Prefetch(bool shownOnly)
+    public void Prefetch(bool shownOnly, Scene? overlay = null)
     {
-        var root = scene.Root;
-        Visit(root, RootContext().RasterScale, shownOnly);
+        Visit(scene.Root, RootContext().RasterScale, shownOnly);
+        if (overlay != null) Visit(overlay.Root, RootContext().RasterScale, shownOnly);
     }
 
     void Visit(SceneNode n, Vector2 rasterScale, bool shownOnly)
@@ -73,7 +73,8 @@ sealed class SceneRenderer : IDisposable
     static ArtKey Key(string asset, Vector2 size, Vector2 scale) =>
         new(asset, Math.Clamp((int)MathF.Round(size.X * scale.X), 1, 4096), Math.Clamp((int)MathF.Round(size.Y * scale.Y), 1, 4096));
 
-    public void Draw(float realDelta, string? pausedNote)
+    /// <summary>Draws the scene, then the overlay scene above it (an ad on screen), then a paused note.</summary>
+    public void Draw(float realDelta, string? pausedNote, Scene? overlay = null)
     {
         shakeTime += realDelta;
         Raylib.BeginTextureMode(target);
@@ -81,6 +82,7 @@ sealed class SceneRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         shader.Begin();
         DrawNode(scene.Root, RootContext());
+        if (overlay != null) DrawNode(overlay.Root, RootContext());
         shader.End();
         if (pausedNote != null) DrawPausedNote(pausedNote);
         Raylib.EndBlendMode();

@@ -16,22 +16,22 @@ public static class DefeatScreenBuilder
         screen.AddChild("sting").Add(new SoundSource(GameSounds.SadSting) { Volume = 0.8f, PlayOnShow = true });
         var dim = Solid(screen, "Dim", Palette.Dim, Vector2.Zero, new Vector2(1080, 1920));
         var scroll = Image(screen, "Scroll", "scroll", Canvas(540, 920), new Vector2(940, 1300));
-        Label(scroll, "Title", "Battle over", new Vector2(0, -470), new Vector2(640, 100), 78, Palette.Plum);
+        Label(scroll, "Title", "Battle over", new Vector2(0, -392), new Vector2(640, 96), 74, Palette.Plum);
 
-        var stamp = Image(scroll, "GradeStamp", "stamp_ring", new Vector2(0, -250), new Vector2(290, 290));
-        player.grade = stamp.Add(new TextLabel("A+", 150) { Color = Palette.Coral, OutlineWidth = 0 });
+        var stamp = Image(scroll, "GradeStamp", "stamp_ring", new Vector2(0, -215), new Vector2(250, 250));
+        player.grade = stamp.Add(new TextLabel("A+", 130) { Color = Palette.Coral, OutlineWidth = 0 });
 
-        Label(scroll, "DamageTitle", "Damage dealt", new Vector2(0, -40), new Vector2(600, 56), 42, Palette.Wood);
-        player.damageDealtHistoryText = Label(scroll, "damageDealtHistoryText", "0 DMG", new Vector2(0, 22), new Vector2(640, 76), 62, Palette.NightViolet);
-        Label(scroll, "GoldTitle", "Gold earned", new Vector2(0, 110), new Vector2(600, 56), 42, Palette.Wood);
-        Image(scroll, "GoldCoin", "coin", new Vector2(-150, 178), new Vector2(80, 80));
-        player.defeatScreenGoldText = Label(scroll, "defeatScreenGoldText", "0", new Vector2(40, 180), new Vector2(300, 80), 66, Palette.Amber, TextAlign.Left, 5);
+        Label(scroll, "DamageTitle", "Damage dealt", new Vector2(0, -50), new Vector2(600, 56), 42, Palette.Wood);
+        player.damageDealtHistoryText = Label(scroll, "damageDealtHistoryText", "0 DMG", new Vector2(0, 8), new Vector2(640, 76), 62, Palette.NightViolet);
+        Label(scroll, "GoldTitle", "Gold earned", new Vector2(0, 88), new Vector2(600, 56), 42, Palette.Wood);
+        Image(scroll, "GoldCoin", "coin", new Vector2(-150, 150), new Vector2(80, 80));
+        player.defeatScreenGoldText = Label(scroll, "defeatScreenGoldText", "0", new Vector2(40, 152), new Vector2(300, 80), 66, Palette.Amber, TextAlign.Left, 5);
 
-        var (ad, _) = CaptionButton(scroll, "watch3dAds", "btn_gold", new Vector2(-20, 345), new Vector2(560, 150), "Watch ad", 50, Palette.Plum, 0, ui.rewardAd3xGoldEmberfold);
-        var badge = Image(ad.Node, "Multiplier", "btn_round_gold", new Vector2(250, -50), new Vector2(120, 120));
+        var (ad, _) = CaptionButton(scroll, "watch3dAds", "btn_gold", new Vector2(-20, 290), new Vector2(540, 140), "Watch ad", 50, Palette.Plum, 0, ui.rewardAd3xGoldEmberfold);
+        var badge = Image(ad.Node, "Multiplier", "btn_round_gold", new Vector2(240, -46), new Vector2(110, 110));
         ui.watchAd3xText = Label(badge, "watchAd3xText", "x3", new Vector2(0, -6), new Vector2(100, 70), 52, Palette.Coral, outline: 5);
         ui.watch3dAds = ad;
-        var (leave, _) = CaptionButton(scroll, "Leave", "btn_violet", new Vector2(0, 515), new Vector2(420, 124), "Leave", 50, Palette.Cream, 4, ui.leaveDefeatMenu);
+        var (leave, _) = CaptionButton(scroll, "Leave", "btn_violet", new Vector2(0, 440), new Vector2(400, 116), "Leave", 50, Palette.Cream, 4, ui.leaveDefeatMenu);
         leave.Keys = [GameKey.Escape, GameKey.Enter];
 
         var anim = screen.Add(new AnimFlags());

@@ -18,16 +18,16 @@ public static class EnemyTemplates
 
     static readonly Look[] Wizards =
     [
-        new("FrogHedgeWizard", "enemy_frog", "taunt_frog", 2, 1.2f, 2.2f, new(430, 513)),
-        new("BoneMage", "enemy_bone", "taunt_bone", 3, 1.0f, 2.0f, new(430, 513)),
-        new("OwlSorcerer", "enemy_owl", "taunt_owl", 4, 1.1f, 2.3f, new(430, 513)),
-        new("ShadowCat", "enemy_shadowcat", "taunt_shadowcat", 5, 0.9f, 1.8f, new(430, 513)),
+        new("FrogHedgeWizard", "enemy_frog", "taunt_frog", 1, 1.2f, 2.2f, new(430, 513)),
+        new("BoneMage", "enemy_bone", "taunt_bone", 2, 1.0f, 2.0f, new(430, 513)),
+        new("OwlSorcerer", "enemy_owl", "taunt_owl", 3, 1.1f, 2.3f, new(430, 513)),
+        new("ShadowCat", "enemy_shadowcat", "taunt_shadowcat", 4, 0.9f, 1.8f, new(430, 513)),
     ];
 
     public static NodeTemplate[] Build(Wiring wiring) => [.. Wizards.Select(look => Template(look, wiring))];
 
     public static NodeTemplate Mimick(Wiring wiring) =>
-        Template(new Look("Mimick", "enemy_mimic", "taunt_bone", 6, 1.0f, 1.8f, new(470, 436), EnemyScriptWizard.MimickTag), wiring, chest: true);
+        Template(new Look("Mimick", "enemy_mimic", "taunt_bone", 5, 1.0f, 1.8f, new(470, 436), EnemyScriptWizard.MimickTag), wiring, chest: true);
 
     static NodeTemplate Template(Look look, Wiring wiring, bool chest = false) => new(look.Name, scene =>
     {

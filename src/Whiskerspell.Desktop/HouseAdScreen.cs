@@ -1,0 +1,63 @@
+using System.Numerics;
+using Whiskerspell.Platform;
+using Whiskerspell.Scenes;
+using static Whiskerspell.Scenes.UiKit;
+
+namespace Whiskerspell.Desktop;
+
+/// <summary>
+/// How the desktop shows the offline ad service's "house ad" for the game: full screen above the
+/// frozen game, a countdown, then a close control. A rewarded ad rewards only when it has run to its
+/// end; it can be skipped earlier, without the reward. The screen is a small scene of its own that
+/// runs on real time.
+/// </summary>
+sealed class HouseAdScreen
+{
+    readonly AdMediationService ads;
+    readonly TextLabel countdown, note;
+    readonly ActionButton close;
+    readonly SceneNode closeNode;
+
+    public HouseAdScreen(AdMediationService ads, GameLog log)
+    {
+        this.ads = ads;
+        Scene = new Scene(new SceneOptions { Log = log, DataFolderPath = Path.GetTempPath() });
+        var root = Scene.Root;
+        var screen = Screen(root, "HouseAd");
+        screen.TakesPointer = true;
+        Image(screen, "Poster", "ad_house", Vector2.Zero, new Vector2(1080, 1920));
+        Image(screen, "Banner", "logo_banner", Canvas(540, 250), new Vector2(880, 215));
+        Label(screen, "Title", "Whiskerspell", Canvas(540, 236), new Vector2(700, 110), 84, Palette.Cream, outline: 7);
+        Label(screen, "Tagline", "The cat wizard needs you!", Canvas(540, 420), new Vector2(900, 80), 56, Palette.Gold, outline: 6);
+        var pill = Image(screen, "CountdownPill", "pill", Canvas(770, 96), new Vector2(340, 92));
+        countdown = pill.Add(new TextLabel("", 40) { Color = Palette.Cream, OutlineWidth = 3 });
+        close = Button(screen, "Close", "btn_close", Canvas(1004, 96), new Vector2(104, 104), () => ads.CloseShowing());
+        close.Keys = [GameKey.Escape];
+        closeNode = close.Node;
+        var (play, _) = CaptionButton(screen, "PlayNow", "btn_mint", Canvas(540, 1640), new Vector2(620, 170), "Play free!", 72, Palette.Plum, 0, ads.ClickShowing);
+        play.Keys = [GameKey.Enter];
+        note = Label(screen, "Note", "", Canvas(540, 1800), new Vector2(900, 60), 38, Palette.Cream, outline: 4);
+        Scene.Boot();
+    }
+
+    public Scene Scene { get; }
+
+    public bool IsShown => ads.Showing != null;
+
+    /// <summary>Runs the ad on real time and keeps its labels up to date.</summary>
+    public void Update(float realSeconds)
+    {
+        var ad = ads.Showing;
+        if (ad == null) return;
+        ads.AdvanceShowing(realSeconds);
+        bool rewarded = ad.Format == AdFormat.Rewarded;
+        float length = rewarded ? ads.Script.RewardedSeconds : ads.Script.InterstitialSeconds;
+        int left = (int)MathF.Ceiling(Math.Max(0, length - ads.ShowingSeconds));
+        countdown.Text = rewarded
+            ? ads.ShowingWatched ? "Reward earned!" : $"Reward in {left} s"
+            : left > 0 ? $"Close in {left} s" : "Thanks!";
+        note.Text = rewarded && !ads.ShowingWatched && ads.ShowingClosable ? "Closing now gives no reward" : "";
+        closeNode.SetShown(ads.ShowingClosable);
+        Scene.Tick(realSeconds);
+    }
+}
