@@ -1,0 +1,194 @@
+using Whiskerspell.Battle;
+using Whiskerspell.Platform;
+using Whiskerspell.Scenes;
+
+namespace Whiskerspell.Tests.Battle;
+
+public class BattleFlowTests
+{
+    [Fact]
+    public void A_battle_starts_from_the_record_with_a_first_enemy_scaled_for_its_round()
+    {
+        using var game = new HeadlessGame();
+        var enemy = game.StartBattle();
+        var cat = game.Game.Player;
+        Assert.Equal((20, 20), (cat.currentHealth, cat.totalHealth));
+        Assert.Equal(4, cat.currentSessionTickets);
+        Assert.Equal("4", cat.ticketsSessionText!.Text);
+        Assert.Equal("Round 1", cat.RoundSessionText!.Text);
+        Assert.Equal((23, 23, 13), (enemy.totalHealth, enemy.currentHealth, enemy.gold));
+        Assert.Equal("23", enemy.healthText!.Text);
+        Assert.Equal("13", cat.enemyGoldText!.Text);
+        Assert.False(game.Game.MainMenu.IsShown);
+        Assert.False(game.Game.BattleStartOverlay.IsShown);
+        Assert.Equal(1, game.Game.Ui.timesYouPressedPlay);
+    }
+
+    [Fact]
+    public void Beaten_enemies_pay_into_the_battle_and_each_round_is_stronger_and_faster()
+    {
+        using var game = new HeadlessGame();
+        game.MakeCatTough();
+        game.StartBattle();
+        var cat = game.Game.Player;
+        game.BeatEnemy();
+        Assert.Equal(13, cat.sessionGold);
+        Assert.Equal("13", cat.sessionGoldText!.Text);
+        Assert.Equal(1, game.Game.Global.GetDefeat100WizardsQuestsProgress());
+        Assert.Equal(2, cat.currentSessionRound);
+        Assert.Equal("Round 2", cat.RoundSessionText!.Text);
+        Assert.Equal("3", cat.ticketsSessionText!.Text);
+        Assert.Equal(1.01f, game.Scene.Clock.TimeScale);
+        var second = game.Enemy()!;
+        Assert.Equal(EnemyScaling.Health(EnemyScaling.LaterEnemy(2), 2), second.totalHealth);
+        Assert.Equal(100, game.Gold()); // the battle's gold waits for the end
+    }
+
+    [Fact]
+    public void After_five_defeats_the_chest_enemy_comes_with_a_ten_second_countdown_and_pays_its_extra_gold()
+    {
+        using var game = new HeadlessGame();
+        game.MakeCatTough();
+        game.Game.Global.SetTotalTicketsGlobal(20);
+        game.StartBattle();
+        for (int i = 0; i < 5; i++) game.BeatEnemy();
+        var chest = game.Enemy()!;
+        var ui = game.Game.Ui;
+        Assert.Equal("mimick", chest.Node.Tag);
+        Assert.Equal(6, game.Game.Player.currentSessionRound);
+        Assert.Equal((350, 121), (chest.totalHealth, chest.gold));
+        Assert.True(ui.Timer!.Node.IsShown);
+        Assert.False(game.Game.Player.RoundSessionText!.Node.IsShown);
+        Assert.Equal(0, game.Game.Player.enemiesDefeated);
+
+        game.RunFor(3.1);
+        Assert.Equal("00:07", ui.Timer.Text);
+        long goldBefore = game.Game.Player.sessionGold;
+        game.BeatEnemy();
+        Assert.Equal(goldBefore + 121, game.Game.Player.sessionGold);
+        Assert.Equal(1, game.Game.Global.GetOpen20ChestsQuestsProgress());
+        Assert.False(ui.Timer.Node.IsShown);
+        Assert.NotEqual("mimick", game.Enemy()!.Node.Tag);
+        game.RunFor(12);
+        Assert.Equal(7, game.Game.Player.currentSessionRound); // the countdown ended quietly
+    }
+
+    [Fact]
+    public void An_unbeaten_chest_enemy_is_replaced_when_its_countdown_runs_out_without_paying()
+    {
+        using var game = new HeadlessGame();
+        game.MakeCatTough();
+        game.Game.Global.SetTotalTicketsGlobal(20);
+        game.StartBattle();
+        for (int i = 0; i < 5; i++) game.BeatEnemy();
+        var chest = game.Enemy()!;
+        int gold = game.Game.Player.sessionGold;
+        game.Scene.Clock.TimeScale = 1.3f; // the countdown keeps real time
+        game.RunUntil(() => game.Enemy() != chest && game.Fighting(), 14, "the chest enemy to leave");
+        Assert.InRange(game.Scene.Clock.RealTime, 10, 40);
+        Assert.Equal(gold, game.Game.Player.sessionGold);
+        Assert.Equal(0, game.Game.Global.GetOpen20ChestsQuestsProgress());
+        Assert.Equal(7, game.Game.Player.currentSessionRound);
+    }
+
+    [Fact]
+    public void Running_out_of_tickets_ends_the_battle_when_the_extra_enemy_is_created_and_pays_once()
+    {
+        using var game = new HeadlessGame();
+        game.MakeCatTough();
+        game.StartBattle();
+        var cat = game.Game.Player;
+        for (int i = 0; i < 5; i++) game.BeatEnemy();
+        Assert.True(game.Game.DefeatScreen.IsShown);
+        Assert.Equal(6, cat.currentSessionRound);
+        Assert.Equal("0", cat.ticketsSessionText!.Text);
+        int earned = 13 + 14 + 15 + 17 + 19;
+        Assert.Equal(earned, Enumerable.Range(1, 5).Sum(r => EnemyScaling.Gold(r == 1 ? EnemyScaling.FirstEnemy(1) : EnemyScaling.LaterEnemy(r), r)));
+        Assert.Equal(100 + earned, game.Gold());
+        Assert.Equal(Numbers.Grouped(earned), cat.defeatScreenGoldText!.Text);
+        Assert.Equal(0f, game.Enemy()!.Node.Get<AnimFlags>()!.Speed);
+        game.RunFor(30);
+        Assert.Equal(100 + earned, game.Gold());
+    }
+
+    [Fact]
+    public void A_beaten_cat_pays_the_battle_once_shows_its_grade_and_the_way_back_resets_the_battle()
+    {
+        using var game = new HeadlessGame();
+        game.StartBattle();
+        game.BeatEnemy();
+        var cat = game.Game.Player;
+        game.RunUntil(() => game.Game.DefeatScreen.IsShown, 120, "the cat to lose");
+        Assert.Equal(0, cat.currentHealth);
+        Assert.Equal(113, game.Gold());
+        Assert.Equal("113", game.Game.Ui.goldMenuNumber!.Text);
+        Assert.Contains(cat.grade!.Text, new[] { "A+", "A", "B+", "B", "C+", "C", "D", "F" });
+        Assert.Equal(10, cat.gradePoints); // ready for the next battle
+        Assert.EndsWith(" DMG", cat.damageDealtHistoryText!.Text);
+        Assert.Equal(0, cat.damageDealtHistory);
+
+        game.RunFor(20); // nothing more is paid while the defeat screen waits
+        Assert.Equal(113, game.Gold());
+
+        game.Press(game.Control("Leave"));
+        game.RunUntil(() => game.Game.MainMenu.IsShown && !game.Game.ReturnOverlay.IsShown, 5, "the menu");
+        Assert.False(game.Game.BattleScreen.IsShown);
+        Assert.False(game.Game.DefeatScreen.IsShown);
+        Assert.Equal(1f, game.Scene.Clock.TimeScale);
+        Assert.Equal((0, 1, "Round 1"), (cat.sessionGold, cat.currentSessionRound, cat.RoundSessionText!.Text));
+        Assert.Equal("1/100", cat.defeat100WizardQuestsText!.Text);
+    }
+
+    [Theory]
+    [InlineData(10, "A+")]
+    [InlineData(9, "A")]
+    [InlineData(8, "B+")]
+    [InlineData(7, "B")]
+    [InlineData(6, "C+")]
+    [InlineData(5, "C")]
+    [InlineData(4, "D")]
+    [InlineData(3, "F")]
+    [InlineData(11, "F")]
+    [InlineData(-6, "F")]
+    public void Grade_letters_follow_the_exact_grade_points(int points, string letter) => Assert.Equal(letter, Grades.Letter(points));
+
+    [Fact]
+    public void Every_third_battle_start_asks_for_an_interstitial_on_the_way_back_unless_the_battle_ad_was_asked_for()
+    {
+        using var game = new HeadlessGame();
+        game.MakeCatTough();
+        game.Frames(5);
+        int Shows() => game.Ads.Calls.Count(c => c.StartsWith("Show(InterstitialAd"));
+        void PlayAndLeave(bool pressAd = false)
+        {
+            game.Game.Global.SetTotalTicketsGlobal(0);
+            game.StartBattle();
+            game.BeatEnemy();
+            Assert.True(game.Game.DefeatScreen.IsShown);
+            if (pressAd)
+            {
+                game.Press(game.Control("watch3dAds"));
+                game.CloseAd();
+            }
+            game.Press(game.Control("Leave"));
+            game.RunUntil(() => game.Game.MainMenu.IsShown || game.Ads.Showing != null, 5, "the menu");
+            if (game.Ads.Showing != null) game.CloseAd();
+            game.RunUntil(() => !game.Game.ReturnOverlay.IsShown, 5, "the menu");
+        }
+
+        PlayAndLeave();
+        PlayAndLeave();
+        Assert.Equal(0, Shows());
+        PlayAndLeave();
+        Assert.Equal(1, Shows());
+        Assert.Equal(0, game.Game.Ui.timesYouPressedPlay);
+        Assert.Contains(game.Log.Lines, l => l.Text == "Ad Displayed.");
+        Assert.Contains(game.Log.Lines, l => l.Text == "Ad Closed.");
+
+        PlayAndLeave();
+        PlayAndLeave();
+        PlayAndLeave(pressAd: true); // the third start, but the battle ad reset the count
+        Assert.Equal(1, Shows());
+        Assert.Equal(0, game.Game.Ui.timesYouPressedPlay);
+    }
+}
