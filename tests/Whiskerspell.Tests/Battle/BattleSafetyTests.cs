@@ -1,0 +1,163 @@
+using Whiskerspell.Battle;
+using Whiskerspell.Platform;
+using Whiskerspell.Scenes;
+
+namespace Whiskerspell.Tests.Battle;
+
+/// <summary>The battle keeps its gold, its controls and its numbers right where a careless flow would not.</summary>
+public class BattleSafetyTests
+{
+    static HeadlessGame AtTheChestEnemy()
+    {
+        var game = new HeadlessGame();
+        game.MakeCatTough();
+        game.Game.Global.SetTotalTicketsGlobal(20);
+        game.StartBattle();
+        for (int i = 0; i < 5; i++) game.BeatEnemy();
+        Assert.Equal("mimick", game.Enemy()!.Node.Tag);
+        return game;
+    }
+
+    [Fact]
+    public void A_cat_beaten_during_the_chest_countdown_is_paid_once_and_no_round_starts_behind_the_defeat_screen()
+    {
+        using var game = AtTheChestEnemy();
+        var cat = game.Game.Player;
+        var chest = game.Enemy()!;
+        cat.currentHealth = 1;
+        chest.attackDamage = 50;
+        chest.damagePlayer();
+        int paid = game.Gold();
+        Assert.Equal(100 + cat.sessionGold, paid);
+        Assert.False(game.Game.Ui.Timer!.Node.IsShown);
+
+        game.RunFor(20);
+        Assert.True(game.Game.DefeatScreen.IsShown);
+        Assert.Same(chest, game.Enemy());
+        Assert.Equal(6, cat.currentSessionRound);
+        Assert.Equal(paid, game.Gold());
+        Assert.Equal(0, cat.currentHealth);
+    }
+
+    [Fact]
+    public void An_enemy_beaten_as_the_cat_falls_brings_no_new_round_after_the_payout()
+    {
+        using var game = new HeadlessGame();
+        var enemy = game.StartBattle();
+        var cat = game.Game.Player;
+        cat.currentHealth = 1;
+        enemy.attackDamage = 50;
+        enemy.damagePlayer();
+        int paid = game.Gold();
+        enemy.blackNextRound = game.Game.NextRoundOverlay;
+        enemy.TakeDamage(int.MaxValue, false, true); // the last lightning lands after the fall
+        game.RunFor(10);
+        Assert.Equal(paid, game.Gold());
+        Assert.Equal(1, cat.currentSessionRound);
+        Assert.False(game.Game.NextRoundOverlay.IsShown);
+    }
+
+    [Fact]
+    public void Overlays_and_the_defeat_screen_take_the_pointer_and_the_keys()
+    {
+        using var game = new HeadlessGame();
+        game.MakeCatTough();
+        var enemy = game.StartBattle();
+        var attack = game.Control("AttackSpell");
+        Assert.True(game.CanPress(attack));
+        enemy.blackNextRound = game.Game.NextRoundOverlay;
+        enemy.TakeDamage(int.MaxValue, false, false);
+        game.RunUntil(() => game.Game.NextRoundOverlay.IsShown, 3, "the next-round overlay");
+        Assert.False(game.CanPress(attack));
+
+        game.Game.Global.SetTotalTicketsGlobal(0);
+        game.RunUntil(game.Fighting, 3);
+        game.Game.Player.currentSessionTickets = 0;
+        game.BeatEnemy();
+        Assert.True(game.Game.DefeatScreen.IsShown);
+        foreach (var name in new[] { "AttackSpell", "LightningSpell", "DeflectSpell" })
+            Assert.False(game.CanPress(game.Control(name)));
+        int health = game.Enemy()!.currentHealth;
+        game.Scene.Pointer.PressKey(GameKey.S);
+        game.Frames(2);
+        Assert.Equal(health, game.Enemy()!.currentHealth);
+    }
+
+    [Fact]
+    public void A_battle_start_clears_a_cooldown_and_a_shake_that_the_last_battle_left_behind()
+    {
+        using var game = new HeadlessGame();
+        var cat = game.Game.Player;
+        cat.isCooldown = true;
+        cat.attackButton!.AcceptsInput = false;
+        cat.cinema!.AmplitudeGain = 3;
+        game.StartBattle();
+        Assert.False(cat.isCooldown);
+        Assert.True(cat.attackButton.AcceptsInput);
+        Assert.Equal(0f, cat.cinema.AmplitudeGain);
+        Assert.True(game.CanPress(cat.attackButton));
+    }
+
+    [Fact]
+    public void No_gold_or_enemy_value_wraps_around()
+    {
+        using var game = new HeadlessGame();
+        var enemy = game.StartBattle();
+        var cat = game.Game.Player;
+        var record = game.Game.Global;
+
+        record.SetTotalGoldGlobal(int.MaxValue - 5);
+        cat.sessionGold = int.MaxValue - 5;
+        enemy.gold = 1000;
+        enemy.TakeDamage(int.MaxValue, false, false);
+        Assert.Equal(int.MaxValue, cat.sessionGold);
+
+        game.Game.Ui.watchRewardedAdEmberfold();
+        Assert.Equal(int.MaxValue, record.GetTotalGoldGlobal());
+        Assert.Equal("2,147,483,647", cat.defeatScreenGoldText!.Text);
+
+        foreach (int round in new[] { 191, 244, 250, 300, int.MaxValue })
+        {
+            var row = EnemyScaling.LaterEnemy(round);
+            Assert.True(EnemyScaling.Health(row, round) > 0);
+            Assert.True(EnemyScaling.Gold(row, round) > 0);
+            Assert.True(EnemyScaling.Attack(5, round) > 0);
+        }
+        Assert.Equal(int.MaxValue, EnemyScaling.Gold(EnemyScaling.LaterEnemy(300), 300));
+
+        var next = game.Enemy()!;
+        next.attackDamage = int.MaxValue;
+        cat.totalHealth = cat.currentHealth = int.MaxValue;
+        next.damagePlayer();
+        Assert.InRange(cat.currentHealth, 0, int.MaxValue);
+        Assert.Empty(game.Scene.Faults);
+    }
+
+    [Fact]
+    public void A_health_bar_with_no_total_shows_empty()
+    {
+        using var game = new HeadlessGame();
+        var enemy = game.StartBattle();
+        enemy.totalHealth = 0;
+        enemy.currentHealth = 0;
+        enemy.TakeDamage(1, false, false);
+        Assert.Equal(0f, enemy.healthBar!.Fill);
+        var cat = game.Game.Player;
+        cat.totalHealth = 0;
+        game.Enemy()!.damagePlayer();
+        Assert.Equal(0f, game.Game.Player.playerHealthBar!.Fill);
+    }
+
+    [Fact]
+    public void Lightning_without_a_strike_point_still_strikes_the_enemy()
+    {
+        using var game = new HeadlessGame();
+        var enemy = game.StartBattle();
+        game.Scene.Destroy(enemy.Node.Parent!.FindChild("lightpos"));
+        game.Frames(1);
+        int health = enemy.currentHealth;
+        game.Press(game.Control("LightningSpell"));
+        Assert.True(enemy.currentHealth < health);
+        Assert.Empty(game.Scene.Faults);
+    }
+}
