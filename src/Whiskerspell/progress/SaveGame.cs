@@ -172,7 +172,7 @@ public sealed class SaveGame : Component
         }
     }
 
-    static CurrentGameData ToData(CurrentGameGlobal record)
+    internal static CurrentGameData ToData(CurrentGameGlobal record)
     {
         var data = new CurrentGameData();
         data.totalHealthGlobal = record.GetTotalHealthGlobal();
