@@ -25,7 +25,7 @@ public static class DefeatScreenBuilder
         player.damageDealtHistoryText = Label(scroll, "damageDealtHistoryText", "0 DMG", new Vector2(0, 8), new Vector2(640, 76), 62, Palette.NightViolet);
         Label(scroll, "GoldTitle", "Gold earned", new Vector2(0, 88), new Vector2(600, 56), 42, Palette.Wood);
         Image(scroll, "GoldCoin", "coin", new Vector2(-150, 150), new Vector2(80, 80));
-        player.defeatScreenGoldText = Label(scroll, "defeatScreenGoldText", "0", new Vector2(40, 152), new Vector2(300, 80), 66, Palette.Amber, TextAlign.Left, 5);
+        player.defeatScreenGoldText = Label(scroll, "defeatScreenGoldText", "0", new Vector2(64, 152), new Vector2(300, 80), 66, Palette.Amber, TextAlign.Left, 5);
 
         var (ad, _) = CaptionButton(scroll, "watch3dAds", "btn_gold", new Vector2(-20, 290), new Vector2(540, 140), "Watch ad", 50, Palette.Plum, 0, ui.rewardAd3xGoldEmberfold);
         var badge = Image(ad.Node, "Multiplier", "btn_round_gold", new Vector2(240, -46), new Vector2(110, 110));

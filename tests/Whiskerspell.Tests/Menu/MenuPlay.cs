@@ -1,0 +1,129 @@
+using System.Globalization;
+using System.Reflection;
+using Whiskerspell.Menu;
+using Whiskerspell.Platform;
+using Whiskerspell.Progress;
+using Whiskerspell.Scenes;
+using Whiskerspell.Tests.Progress;
+
+namespace Whiskerspell.Tests.Menu;
+
+/// <summary>One of the menu's five upgrades: its buy control, its stored price and level, and their labels.</summary>
+sealed record Upgrade(
+    string Name,
+    string Control,
+    Func<CurrentGameGlobal, int> Price,
+    Action<CurrentGameGlobal, int> SetPrice,
+    Func<CurrentGameGlobal, int> Level,
+    Action<CurrentGameGlobal, int> SetLevel,
+    Func<UiButtons, TextLabel?> PriceLabel,
+    Func<UiButtons, TextLabel?> LevelLabel)
+{
+    public static readonly Upgrade Health = new("Health", "HealthBuy",
+        g => g.GetTotalHealthCostGlobal(), (g, v) => g.SetTotalHealthCostGlobal(v),
+        g => g.GetTotalHealthGlobal(), (g, v) => g.SetTotalHealthGlobal(v),
+        u => u.healthGold, u => u.healthNumber);
+
+    public static readonly Upgrade Damage = new("Damage", "DamageBuy",
+        g => g.GetTotalDamageCostGlobal(), (g, v) => g.SetTotalDamageCostGlobal(v),
+        g => g.GetTotalDamageGlobal(), (g, v) => g.SetTotalDamageGlobal(v),
+        u => u.damageGold, u => u.damageNumber);
+
+    public static readonly Upgrade Crit = new("Crit", "critButton",
+        g => g.GetTotalCritCostGlobal(), (g, v) => g.SetTotalCritCostGlobal(v),
+        g => g.GetTotalCritGlobal(), (g, v) => g.SetTotalCritGlobal(v),
+        u => u.critGold, u => u.critNumber);
+
+    public static readonly Upgrade Round = new("Round", "RoundBuy",
+        g => g.GetTotalRoundCostGlobal(), (g, v) => g.SetTotalRoundCostGlobal(v),
+        g => g.GetTotalRoundGlobal(), (g, v) => g.SetTotalRoundGlobal(v),
+        u => u.roundGold, u => u.roundNumber);
+
+    public static readonly Upgrade Tickets = new("Tickets", "TicketsBuy",
+        g => g.GetTotalTicketsCostGlobal(), (g, v) => g.SetTotalTicketsCostGlobal(v),
+        g => g.GetTotalTicketsGlobal(), (g, v) => g.SetTotalTicketsGlobal(v),
+        u => u.ticketsGoldMenu, u => u.ticketsNumberMenu);
+
+    static readonly Dictionary<string, Upgrade> ByName =
+        new[] { Health, Damage, Crit, Round, Tickets }.ToDictionary(u => u.Name);
+
+    public static Upgrade Named(string name) => ByName[name];
+}
+
+/// <summary>Steps of play on the main menu: find its controls, buy, read the record and the labels.</summary>
+static class MenuPlay
+{
+    /// <summary>The node of this name anywhere under the given node (depth first), or a failure.</summary>
+    public static SceneNode Descendant(this SceneNode root, string name) =>
+        TryDescendant(root, name) ?? throw new InvalidOperationException($"no node {name} under {root.Name}");
+
+    static SceneNode? TryDescendant(SceneNode n, string name)
+    {
+        if (n.Name == name) return n;
+        foreach (var c in n.Children)
+            if (TryDescendant(c, name) is { } hit) return hit;
+        return null;
+    }
+
+    /// <summary>A control of the main menu by its node's name.</summary>
+    public static ActionButton MenuControl(this HeadlessGame game, string name) =>
+        game.Game.MainMenu.Descendant(name).Button ?? throw new InvalidOperationException($"{name} is not a control");
+
+    /// <summary>Presses the upgrade's buy control as a player would.</summary>
+    public static void Buy(this HeadlessGame game, Upgrade upgrade) => game.Press(game.MenuControl(upgrade.Control));
+
+    /// <summary>Opens the quest table with the menu's quests control.</summary>
+    public static void OpenQuests(this HeadlessGame game)
+    {
+        game.Press(game.MenuControl("Quests"));
+        Assert.True(game.Game.QuestTable.IsShown);
+    }
+
+    /// <summary>A game on the given folder, with a save file written first when one is given, after its first frames.</summary>
+    public static HeadlessGame Start(TempFolder folder, string? plainJson = null)
+    {
+        if (plainJson != null) SaveFiles.Write(folder.Path, plainJson);
+        var game = new HeadlessGame(dataFolder: folder.Path);
+        game.Frames(2);
+        return game;
+    }
+
+    /// <summary>A fresh game (no save file: the default record) after its first frames.</summary>
+    public static HeadlessGame Fresh()
+    {
+        var game = new HeadlessGame();
+        game.Frames(2);
+        return game;
+    }
+
+    /// <summary>"#,0" grouping with commas, as the menu shows gold and prices.</summary>
+    public static string Commas(long value) => value.ToString("#,0", CultureInfo.InvariantCulture);
+
+    static readonly FieldInfo[] RecordFields =
+        typeof(CurrentGameGlobal).GetFields(BindingFlags.Instance | BindingFlags.NonPublic)
+            .Where(f => f.FieldType == typeof(int)).OrderBy(f => f.Name).ToArray();
+
+    /// <summary>Every value of the progress record, by name.</summary>
+    public static Dictionary<string, int> Snapshot(this CurrentGameGlobal record)
+    {
+        Assert.Equal(21, RecordFields.Length);
+        return RecordFields.ToDictionary(f => f.Name, f => (int)f.GetValue(record)!);
+    }
+
+    /// <summary>The names of the record's values that differ between two snapshots.</summary>
+    public static string[] Changed(Dictionary<string, int> before, Dictionary<string, int> after) =>
+        before.Keys.Where(k => before[k] != after[k]).OrderBy(k => k).ToArray();
+
+    /// <summary>The text of every label in the scene, by its node's path.</summary>
+    public static Dictionary<string, string> AllLabels(this HeadlessGame game)
+    {
+        var texts = new Dictionary<string, string>();
+        void Walk(SceneNode n, string path)
+        {
+            if (n.Label != null) texts[path] = n.Label.Text;
+            for (int i = 0; i < n.ChildCount; i++) Walk(n.GetChild(i), path + "/" + n.GetChild(i).Name + "#" + i);
+        }
+        Walk(game.Scene.Root, "");
+        return texts;
+    }
+}
