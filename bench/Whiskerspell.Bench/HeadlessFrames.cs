@@ -10,7 +10,9 @@ static class HeadlessFrames
     {
         using var game = new HeadlessGame(seed: 1);
         prepare(game);
-        game.Frames(5_000); // warm up: every path jitted, tiers settled
+        // Warm up for a while of wall time: every path compiled and the runtime's tiered compiler settled.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 1.5) game.Frames(1_000);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -18,8 +20,17 @@ static class HeadlessFrames
         game.Frames(frames);
         clock.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        // How many frames allocate anything at all.
+        int allocating = 0;
+        for (int i = 0; i < 20_000; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Frames(1);
+            if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
+        }
         var result = (frames / clock.Elapsed.TotalSeconds, allocated / (double)frames);
-        Console.WriteLine($"| headless frame step: {name,-28} | {result.Item1,12:N0} frames/s | {result.Item2,8:F2} bytes/frame |");
+        Console.WriteLine($"| headless frame step: {name,-34} | {result.Item1,12:N0} frames/s | {result.Item2,8:F2} bytes/frame | {allocating,5} of 20,000 frames allocate |");
         return result;
     }
 }

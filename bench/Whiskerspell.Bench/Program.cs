@@ -1,6 +1,6 @@
 using Whiskerspell.Bench;
 
-// Benchmarks of the game. Run in Release: dotnet run -c Release --project bench/Whiskerspell.Bench [headless|startup]
+// Benchmarks of the game. Run in Release: dotnet run -c Release --project bench/Whiskerspell.Bench [headless|desktop|startup]
 string what = args.Length > 0 ? args[0] : "all";
 Console.WriteLine($"Whiskerspell benchmarks, {DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
 #if DEBUG
@@ -10,6 +10,10 @@ if (what is "all" or "headless")
 {
     HeadlessFrames.Measure("main menu", _ => { }, 200_000);
     HeadlessFrames.Measure("quest table open", g => g.Press(g.Game.MainMenu.FindChild("Quests")!.Button!), 200_000);
+    HeadlessFrames.Measure("battle, enemy standing", g => BattleScenes.Start(g, enemyStrikes: false), 200_000);
+    HeadlessFrames.Measure("battle, enemy striking the cat", g => BattleScenes.Start(g, enemyStrikes: true), 200_000);
 }
+if (what is "all" or "desktop")
+    DesktopFrames.Measure(frames: 1_000);
 if (what is "all" or "startup")
     StartupTime.Measure(runs: 9);
