@@ -16,4 +16,4 @@ if (what is "all" or "headless")
 if (what is "all" or "desktop")
     DesktopFrames.Measure(frames: 1_000);
 if (what is "all" or "startup")
-    StartupTime.Measure(runs: 9);
+    StartupTime.Measure(runs: 15);

@@ -70,24 +70,29 @@ static partial class StartupTime
         string home = Directory.CreateTempSubdirectory("whiskerspell-bench-").FullName;
         try
         {
-            var results = new List<(string Name, double Inside, double Outside)>();
-            foreach (var (name, dll) in new[] { ("bare Raylib-cs window", Sibling("BareWindow")), ("Whiskerspell", Sibling("Whiskerspell.Desktop")) })
+            var programs = new[] { ("bare Raylib-cs window", Sibling("BareWindow")), ("Whiskerspell", Sibling("Whiskerspell.Desktop")) };
+            foreach (var (name, dll) in programs)
             {
                 var cold = Once(dll, home); // the first start fills the art cache
                 Console.WriteLine($"| first drawn frame: {name,-22} | {cold.Inside,6:F0} ms on the very first start (empty cache) |");
-                var inside = new List<double>();
-                var outside = new List<double>();
-                for (int i = 0; i < runs; i++)
-                {
-                    var (a, b) = Once(dll, home);
-                    inside.Add(a);
-                    outside.Add(b);
-                }
-                results.Add((name, Median(inside), Median(outside)));
-                Console.WriteLine($"| first drawn frame: {name,-22} | {Median(inside),6:F0} ms from process start | {Median(outside),6:F0} ms from launch | median of {runs} |");
             }
-            double ratio = results[1].Inside / results[0].Inside;
-            Console.WriteLine($"| first drawn frame: ratio game / bare      | {ratio,6:F2} (target at most 1.50) |");
+            // Starts alternate between the two, so that a slower stretch of the machine weighs on both alike.
+            var inside = programs.Select(_ => new List<double>()).ToArray();
+            var outside = programs.Select(_ => new List<double>()).ToArray();
+            for (int i = 0; i < runs; i++)
+                for (int p = 0; p < programs.Length; p++)
+                {
+                    var (a, b) = Once(programs[p].Item2, home);
+                    inside[p].Add(a);
+                    outside[p].Add(b);
+                }
+            var medians = new double[programs.Length];
+            for (int p = 0; p < programs.Length; p++)
+            {
+                medians[p] = Median(inside[p]);
+                Console.WriteLine($"| first drawn frame: {programs[p].Item1,-22} | {medians[p],6:F0} ms from process start | {Median(outside[p]),6:F0} ms from launch | median of {runs} |");
+            }
+            Console.WriteLine($"| first drawn frame: ratio game / bare      | {medians[1] / medians[0],6:F2} (target at most 1.50) |");
         }
         finally
         {

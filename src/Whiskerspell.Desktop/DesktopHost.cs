@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Whiskerspell.Platform;
 using Whiskerspell.Scenes;
@@ -17,6 +19,8 @@ sealed class DesktopHost
 
     readonly GameLog log;
     readonly string assets;
+    readonly DateTime started = Process.GetCurrentProcess().StartTime;
+    readonly List<string> stages = [];
 
     public DesktopHost(GameLog log, string assets)
     {
@@ -24,11 +28,13 @@ sealed class DesktopHost
         this.assets = assets;
     }
 
+    void Stage(string name) => stages.Add($"{name} {(DateTime.Now - started).TotalMilliseconds:F0}");
+
+    /// <summary>What the game needs that is made without the window, on worker threads.</summary>
+    sealed record Made(Scene Scene, HouseAdScreen HouseAd);
+
     public int Run()
     {
-        var started = Process.GetCurrentProcess().StartTime;
-        var stages = new List<string>();
-        void Stage(string name) => stages.Add($"{name} {(DateTime.Now - started).TotalMilliseconds:F0}");
         Stage("main");
         using var signals = new QuitSignals();
 
@@ -36,15 +42,15 @@ sealed class DesktopHost
         var art = new ArtCache(Path.Combine(assets, "art"), Path.Combine(UserFolders.Cache(), "art"), log);
         art.PreloadCacheInBackground();
         var glyphs = Task.Run(() => FontAtlas.Prepare(Path.Combine(assets, "font", "Comfortaa-Bold.ttf")));
-        var building = Task.Run(() =>
+        var making = Task.Run(() =>
         {
-            var s = new Scene(new SceneOptions { Seed = (ulong)Stopwatch.GetTimestamp(), Log = log });
-            GameScene.Build(s);
-            s.Boot();
-            s.Tick(0); // the start steps, before the first frame
-            return s;
+            var scene = new Scene(new SceneOptions { Seed = (ulong)Stopwatch.GetTimestamp(), Log = log });
+            GameScene.Build(scene);
+            scene.Boot();
+            scene.Tick(0); // the start steps, before the first frame
+            return new Made(scene, new HouseAdScreen(scene.Ads, log));
         });
-        var compiling = Task.Run(() => PrepareMethods(typeof(SceneRenderer), typeof(FontAtlas), typeof(ArtCache),
+        Task.Run(() => PrepareMethods(typeof(DesktopHost), typeof(SceneRenderer), typeof(FontAtlas), typeof(ArtCache),
             typeof(SpriteShader), typeof(InputMapper), typeof(AudioPlayer), typeof(Letterbox), typeof(RasterStore)));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -53,32 +59,32 @@ sealed class DesktopHost
         if (!Raylib.IsWindowReady())
         {
             log.Error("The game window could not be opened (is there a display?).");
-            building.Result.Quit();
+            making.Result.Scene.Quit();
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         FitToScreen();
         Stage("window");
+        return Play(making.Result, glyphs.Result, art, signals);
+    }
 
-        var scene = building.Result;
-        Stage("scene");
+    int Play(Made made, FontAtlas.Glyphs? glyphs, ArtCache art, QuitSignals signals)
+    {
+        var scene = made.Scene;
+        var houseAd = made.HouseAd;
         var shader = new SpriteShader();
-        var font = new FontAtlas(glyphs.Result);
+        var font = new FontAtlas(glyphs);
         if (!font.IsValid) log.Warning("The game's font could not be loaded; text is not drawn.");
-        Stage("font");
         var renderer = new SceneRenderer(scene, art, font, shader);
         var input = new InputMapper();
-        var houseAd = new HouseAdScreen(scene.Ads, log);
+        var audio = new AudioPlayer(scene, Path.Combine(assets, "sound"), log);
         // As on a phone: a full-screen ad sends the game to the background until it closes.
         scene.Ads.Opened += _ => scene.Pause(true);
         scene.Ads.Closed += _ => scene.Pause(false);
-        var audio = new AudioPlayer(scene, Path.Combine(assets, "sound"), log);
 
         renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Stage("layout");
         renderer.Prefetch(shownOnly: true);
-        Stage("prefetch");
         art.Upload();
         Stage("art");
 
@@ -108,9 +114,9 @@ sealed class DesktopHost
                 if (input.MutePressed) audio.ToggleMute();
 
                 float dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
-                if (skipDelta) { dt = 0; skipDelta = false; }
+                if (skipDelta || first) { dt = 0; skipDelta = false; }
                 if (adShown) { if (!paused) houseAd.Update(dt); }
-                else if (!paused) scene.Tick(first ? 0 : dt);
+                else if (!paused) scene.Tick(dt);
                 if (adShown && !houseAd.IsShown) skipDelta = true;
 
                 var overlay = houseAd.IsShown ? houseAd.Scene : null;
@@ -155,13 +161,12 @@ sealed class DesktopHost
     /// <summary>Compiles the frame loop's own methods ahead of their first call (on a worker thread).</summary>
     static void PrepareMethods(params Type[] types)
     {
-        const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Static
-            | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         foreach (var type in types)
             foreach (var method in type.GetMethods(all))
             {
                 if (method.IsAbstract || method.ContainsGenericParameters) continue;
-                try { System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(method.MethodHandle); }
+                try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
                 catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException) { }
             }
     }
