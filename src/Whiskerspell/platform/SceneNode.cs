@@ -81,6 +81,18 @@ public sealed class SceneNode
         return null;
     }
 
+    /// <summary>The first node of this name at any depth below this one (depth first), or null.</summary>
+    public SceneNode? FindDescendant(string name)
+    {
+        foreach (var c in children)
+        {
+            if (c.Name == name) return c;
+            var hit = c.FindDescendant(name);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
     /// <summary>Whether the node itself is set to be shown (its parents may still hide it).</summary>
     public bool IsShownSelf => shownSelf;
 

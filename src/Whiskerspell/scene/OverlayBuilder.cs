@@ -42,26 +42,26 @@ public static class OverlayBuilder
         return node;
     }
 
+    /// <summary>An overlay that fades to black, calls <paramref name="atBlack"/>, holds until its flag is set, then clears and calls <paramref name="atEnd"/>.</summary>
+    static (SceneNode Node, BlackNextRound Round) Holding(SceneNode parent, string name, Action<BlackNextRound> wire, string holdFlag,
+        Func<BlackNextRound, Action> atBlack, Func<BlackNextRound, Action> atEnd)
+    {
+        var (node, round, anim) = Overlay(parent, name, wire);
+        var fadeIn = anim.State("dark", FadeIn(node, FadeSeconds, atBlack(round)));
+        var hold = anim.State("hold", new AnimClip(1, loop: true).Track(node, AnimProperty.Opacity, new AnimKey(0, 1)));
+        var fadeOut = anim.State("clear", FadeOut(node, atEnd(round)));
+        fadeIn.AtEnd().GoTo(hold);
+        hold.When(holdFlag).GoTo(fadeOut);
+        return (node, round);
+    }
+
     public static SceneNode NextRound(SceneNode parent, Action<BlackNextRound> wire)
     {
-        var (node, round, anim) = Overlay(parent, "BlackNextRound", wire);
+        var (node, _) = Holding(parent, "BlackNextRound", wire, "next", r => r.FadeOut, r => r.FinishedNextRound);
         node.Tag = "BlackNextRound";
-        var fadeIn = anim.State("dark", FadeIn(node, FadeSeconds, round.FadeOut));
-        var hold = anim.State("hold", new AnimClip(1, loop: true).Track(node, AnimProperty.Opacity, new AnimKey(0, 1)));
-        var fadeOut = anim.State("clear", FadeOut(node, round.FinishedNextRound));
-        fadeIn.AtEnd().GoTo(hold);
-        hold.When("next").GoTo(fadeOut);
         return node;
     }
 
-    public static SceneNode ReturnToMenu(SceneNode parent, Action<BlackNextRound> wire)
-    {
-        var (node, round, anim) = Overlay(parent, "fadeToMenu", wire);
-        var fadeIn = anim.State("dark", FadeIn(node, FadeSeconds, round.showMenu));
-        var hold = anim.State("hold", new AnimClip(1, loop: true).Track(node, AnimProperty.Opacity, new AnimKey(0, 1)));
-        var fadeOut = anim.State("clear", FadeOut(node, round.endShowMenu));
-        fadeIn.AtEnd().GoTo(hold);
-        hold.When("enterMenu").GoTo(fadeOut);
-        return node;
-    }
+    public static SceneNode ReturnToMenu(SceneNode parent, Action<BlackNextRound> wire) =>
+        Holding(parent, "fadeToMenu", wire, "enterMenu", r => r.showMenu, r => r.endShowMenu).Node;
 }

@@ -7,27 +7,8 @@ namespace Whiskerspell.Tests.Battle;
 /// <summary>Steps of play for battle tests: start a battle, beat the enemy, wait for what comes next.</summary>
 static class BattlePlay
 {
-    public static SceneNode Find(this SceneNode root, string name)
-    {
-        if (root.Name == name) return root;
-        foreach (var c in root.Children)
-        {
-            var hit = TryFind(c, name);
-            if (hit != null) return hit;
-        }
-        throw new InvalidOperationException($"no node {name} under {root.Name}");
-    }
-
-    static SceneNode? TryFind(SceneNode n, string name)
-    {
-        if (n.Name == name) return n;
-        foreach (var c in n.Children)
-        {
-            var hit = TryFind(c, name);
-            if (hit != null) return hit;
-        }
-        return null;
-    }
+    public static SceneNode Find(this SceneNode root, string name) =>
+        root.FindDescendant(name) ?? throw new InvalidOperationException($"no node {name} under {root.Name}");
 
     public static ActionButton Control(this HeadlessGame game, string name) => game.Scene.Root.Find(name).Button!;
 

@@ -55,15 +55,7 @@ static class MenuPlay
 {
     /// <summary>The node of this name anywhere under the given node (depth first), or a failure.</summary>
     public static SceneNode Descendant(this SceneNode root, string name) =>
-        TryDescendant(root, name) ?? throw new InvalidOperationException($"no node {name} under {root.Name}");
-
-    static SceneNode? TryDescendant(SceneNode n, string name)
-    {
-        if (n.Name == name) return n;
-        foreach (var c in n.Children)
-            if (TryDescendant(c, name) is { } hit) return hit;
-        return null;
-    }
+        root.FindDescendant(name) ?? throw new InvalidOperationException($"no node {name} under {root.Name}");
 
     /// <summary>A control of the main menu by its node's name.</summary>
     public static ActionButton MenuControl(this HeadlessGame game, string name) =>
