@@ -101,6 +101,9 @@ public static class MainMenuBuilder
         Image(cave.Node, "CaveIcon", "icon_cave", new Vector2(-110, -6), new Vector2(66, 66));
         var (shop, _) = CaptionButton(menu, "Shop", "btn_mint", Canvas(884, 1828), new Vector2(330, 124), "Shop", 46, Palette.Plum, 0, null);
         Image(shop.Node, "ShopIcon", "icon_shop", new Vector2(-110, -6), new Vector2(66, 66));
+        // The cave run and its shop open in a later version of the game: until then their controls are greyed.
+        cave.AcceptsInput = false;
+        shop.AcceptsInput = false;
 
         ui.Menu = menu;
         return menu;
