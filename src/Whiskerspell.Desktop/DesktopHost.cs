@@ -104,8 +104,9 @@ sealed class DesktopHost
                     if (!paused) skipDelta = true;
                 }
 
+                // The frame rate is held from the second frame on: the first is drawn as soon as it is ready.
                 int rate = paused ? 20 : scene.Clock.TargetFrameRate > 0 ? scene.Clock.TargetFrameRate : 60;
-                if (rate != appliedRate) { Raylib.SetTargetFPS(rate); appliedRate = rate; }
+                if (!first && rate != appliedRate) { Raylib.SetTargetFPS(rate); appliedRate = rate; }
 
                 renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 bool adShown = houseAd.IsShown;
