@@ -64,7 +64,7 @@ public sealed class GameWindow : IDisposable
         throw new TimeoutException($"no line with '{contains}' from the game; it wrote:\n{string.Join('\n', lines)}");
     }
 
-    static string Run(string file, string args, string display)
+    internal static string Run(string file, string args, string display)
     {
         var psi = new ProcessStartInfo(file, args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.Environment["DISPLAY"] = display;
@@ -82,6 +82,8 @@ public sealed class GameWindow : IDisposable
         int Get(string key) => int.Parse(geo.Split('\n').First(l => l.StartsWith(key + "=")).Split('=')[1]);
         return (Get("X"), Get("Y"), Get("WIDTH"), Get("HEIGHT"));
     }
+
+    public string WindowId() => Run("xdotool", "search --name Whiskerspell", display).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
 
     /// <summary>Presses at a canvas point, as a player's click (the button is held for a moment).</summary>
     public void Click(float canvasX, float canvasY)

@@ -113,6 +113,46 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
         Assert.Equal(555, new FileInfo(SavePath).Length);
     }
 
+    [Fact]
+    public void Minimising_the_window_pauses_the_game_and_saves_and_restoring_it_goes_on()
+    {
+        using var manager = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("openbox")
+        {
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = display.Name },
+        })!;
+        try
+        {
+            Thread.Sleep(800);
+            using var game = Start();
+            game.WaitForLine("First frame drawn", StartTimeout);
+            string id = game.WindowId();
+            GameWindow.Run("xdotool", $"windowactivate --sync {id}", display.Name);
+            Thread.Sleep(500);
+            Assert.False(File.Exists(SavePath), "nothing is saved while the game is in front");
+
+            GameWindow.Run("xdotool", $"windowminimize --sync {id}", display.Name);
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (!File.Exists(SavePath) && DateTime.UtcNow < until) Thread.Sleep(50);
+            Assert.True(File.Exists(SavePath), "minimising did not save");
+
+            GameWindow.Run("xdotool", $"windowactivate --sync {id}", display.Name);
+            Thread.Sleep(800);
+            using var back = game.Screenshot("restored");
+            var (colours, commonest) = Variety(back, game.Geometry());
+            Assert.True(colours > 500 && commonest < 0.5, $"the restored window looks blank: {colours} colours");
+            Assert.False(game.HasExited);
+            Assert.Equal(0, game.Terminate());
+            Assert.Equal(555, new FileInfo(SavePath).Length);
+        }
+        finally
+        {
+            try { manager.Kill(); manager.WaitForExit(5000); } catch (InvalidOperationException) { }
+        }
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(home, recursive: true); } catch (IOException) { }
