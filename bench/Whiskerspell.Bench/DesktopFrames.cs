@@ -35,9 +35,8 @@ static class DesktopFrames
             BattleScenes.Start(game, enemyStrikes: true);
             void Frame()
             {
-                renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) renderer.Prefetch(shownOnly: false);
                 game.Frames(1);
-                renderer.Prefetch(shownOnly: true);
                 art.Upload();
                 renderer.Draw(game.FrameSeconds, null);
             }

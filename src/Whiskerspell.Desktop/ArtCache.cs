@@ -30,7 +30,6 @@ sealed class ArtCache : IDisposable
     readonly ConcurrentDictionary<ArtKey, Task<Raster?>> rasters = new();
     readonly Dictionary<ArtKey, Entry> textures = [];
     readonly HashSet<string> reportedMissing = [];
-    readonly HashSet<ArtKey> urgent = [];
     long frame;
 
     public ArtCache(string folder, string cacheFolder, GameLog log)
@@ -75,16 +74,14 @@ sealed class ArtCache : IDisposable
         }
     }
 
-    /// <summary>
-    /// Asks for a raster on a worker thread, if it is not there or on its way already; an urgent one
-    /// (drawn this frame) is waited for by <see cref="Upload"/>.
-    /// </summary>
-    public void Request(ArtKey key, bool isUrgent = false)
+    /// <summary>Asks for a raster on a worker thread, if it is not there or on its way already.</summary>
+    public void Request(ArtKey key)
     {
         if (textures.ContainsKey(key)) return;
-        rasters.GetOrAdd(key, k => Task.Run(() => Make(k)));
-        if (isUrgent) urgent.Add(key);
+        Raster(key);
     }
+
+    Task<Raster?> Raster(ArtKey key) => rasters.GetOrAdd(key, k => Task.Run(() => Make(k)));
 
     Raster? Make(ArtKey key)
     {
@@ -116,29 +113,28 @@ sealed class ArtCache : IDisposable
         return new Raster(key.Width, key.Height, bitmap.GetPixelSpan().ToArray());
     }
 
-    /// <summary>Makes textures of the rasters that are ready, after waiting for the urgent ones.</summary>
+    /// <summary>Makes textures of the rasters asked for earlier that are ready by now.</summary>
     public void Upload()
     {
         if (rasters.IsEmpty) return;
         foreach (var (key, task) in rasters)
+            if (task.IsCompleted) Store(key, task);
+    }
+
+    Entry Store(ArtKey key, Task<Raster?> task)
+    {
+        rasters.TryRemove(key, out _);
+        var raster = task.IsCompletedSuccessfully ? task.Result : null;
+        if (raster == null && reportedMissing.Add(key.Asset))
+            log.Warning($"The art {key.Asset} is missing or unreadable; a placeholder is drawn.");
+        var entry = new Entry
         {
-            if (!task.IsCompleted)
-            {
-                if (!urgent.Contains(key)) continue;
-                task.Wait();
-            }
-            urgent.Remove(key);
-            rasters.TryRemove(key, out _);
-            var raster = task.IsCompletedSuccessfully ? task.Result : null;
-            if (raster == null && reportedMissing.Add(key.Asset))
-                log.Warning($"The art {key.Asset} is missing or unreadable; a placeholder is drawn.");
-            textures[key] = new Entry
-            {
-                Texture = raster == null ? default : ToTexture(raster),
-                LastUsed = frame,
-                Generation = Generation,
-            };
-        }
+            Texture = raster == null ? default : ToTexture(raster),
+            LastUsed = frame,
+            Generation = Generation,
+        };
+        textures[key] = entry;
+        return entry;
     }
 
     static unsafe Texture2D ToTexture(Raster raster)
@@ -160,18 +156,20 @@ sealed class ArtCache : IDisposable
         }
     }
 
-    /// <summary>The texture for a key, if it has been made; otherwise asks for it.</summary>
-    public bool TryGet(ArtKey key, out Texture2D texture)
+    /// <summary>
+    /// The texture for a key; one not made yet is waited for (a raster asked for ahead is usually ready).
+    /// A missing asset gives a texture of id 0.
+    /// </summary>
+    public Texture2D Get(ArtKey key)
     {
-        if (textures.TryGetValue(key, out var e))
+        if (!textures.TryGetValue(key, out var e))
         {
-            e.LastUsed = frame;
-            texture = e.Texture;
-            return true;
+            var task = Raster(key);
+            task.Wait();
+            e = Store(key, task);
         }
-        Request(key);
-        texture = default;
-        return false;
+        e.LastUsed = frame;
+        return e.Texture;
     }
 
     /// <summary>Ends a frame: now and then, textures of an older window size not drawn lately are released.</summary>

@@ -95,7 +95,13 @@ sealed class AudioPlayer : IDisposable
                 if (v.HasSound) Raylib.SetSoundVolume(v.Sound, v.Volume);
             }
         }
-        if (voices.Count > sources.Count) voices.Clear();
+        // Sources of destroyed nodes leave; the others keep what they have already played.
+        if (voices.Count > sources.Count)
+            foreach (var gone in voices.Keys.Where(s => !s.IsAlive).ToArray())
+            {
+                StopVoice(voices[gone]);
+                voices.Remove(gone);
+            }
     }
 
     void StartVoice(Voice v, SoundSource source)

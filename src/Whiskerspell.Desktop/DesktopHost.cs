@@ -85,7 +85,6 @@ sealed class DesktopHost
 
         renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         renderer.Prefetch(shownOnly: true);
-        art.Upload();
         Stage("art");
 
         int appliedRate = 0;
@@ -108,7 +107,8 @@ sealed class DesktopHost
                 int rate = paused ? 20 : scene.Clock.TargetFrameRate > 0 ? scene.Clock.TargetFrameRate : 60;
                 if (!first && rate != appliedRate) { Raylib.SetTargetFPS(rate); appliedRate = rate; }
 
-                renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+                    renderer.Prefetch(shownOnly: false, houseAd.Scene);
                 bool adShown = houseAd.IsShown;
                 input.Update(renderer.Box, adShown ? houseAd.Scene.Pointer : scene.Pointer);
                 if (input.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
@@ -121,7 +121,6 @@ sealed class DesktopHost
                 if (adShown && !houseAd.IsShown) skipDelta = true;
 
                 var overlay = houseAd.IsShown ? houseAd.Scene : null;
-                renderer.Prefetch(shownOnly: true, overlay);
                 art.Upload();
                 renderer.Draw(dt, paused && !adShown ? "Paused" : null, overlay);
 

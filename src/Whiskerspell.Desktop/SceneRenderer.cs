@@ -33,11 +33,11 @@ sealed class SceneRenderer : IDisposable
 
     public Letterbox Box => box;
 
-    /// <summary>Fits the canvas into the window; a new scale asks for new rasters.</summary>
-    public void Layout(int windowWidth, int windowHeight)
+    /// <summary>Fits the canvas into the window; true when the canvas got a new size (the art then needs new rasters).</summary>
+    public bool Layout(int windowWidth, int windowHeight)
     {
         var fit = Letterbox.Fit(windowWidth, windowHeight, Scene.CanvasWidth, Scene.CanvasHeight);
-        if (fit == box && target.Id != 0) return;
+        if (fit == box && target.Id != 0) return false;
         bool rescaled = fit.Width != box.Width || fit.Height != box.Height;
         box = fit;
         if (rescaled || target.Id == 0)
@@ -47,13 +47,14 @@ sealed class SceneRenderer : IDisposable
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             art.Generation++;
         }
+        return rescaled;
     }
 
     Context RootContext() => new(Matrix3x2.CreateScale(box.Scale), new Vector2(box.Scale), 1, 0, 0);
 
     /// <summary>
-    /// Asks for the rasters of what is shown (urgent: the frame waits for them) or of every node,
-    /// shown or not, so screens are ready before they appear; also for an overlay scene.
+    /// Asks for the rasters of what is shown, or of every node shown or not (so screens are ready
+    /// before they appear), on worker threads; also for an overlay scene.
     /// </summary>
     public void Prefetch(bool shownOnly, Scene? overlay = null)
     {
@@ -65,8 +66,8 @@ sealed class SceneRenderer : IDisposable
     {
         if (shownOnly && !n.IsShown) return;
         var s = rasterScale * new Vector2(MathF.Abs(n.Scale.X), MathF.Abs(n.Scale.Y));
-        if (n.Sprite is { Asset.Length: > 0 } sprite) art.Request(Key(sprite.Asset, n.Size, s), shownOnly);
-        if (n.Fill is { Asset.Length: > 0 } fill) art.Request(Key(fill.Asset, n.Size, s), shownOnly);
+        if (n.Sprite is { Asset.Length: > 0 } sprite) art.Request(Key(sprite.Asset, n.Size, s));
+        if (n.Fill is { Asset.Length: > 0 } fill) art.Request(Key(fill.Asset, n.Size, s));
         for (int i = 0; i < n.ChildCount; i++) Visit(n.GetChild(i), s, shownOnly);
     }
 
@@ -176,7 +177,7 @@ sealed class SceneRenderer : IDisposable
             Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, dest.X, dest.Y), dest / 2, rotation, color);
             return;
         }
-        if (!art.TryGet(Key(asset, size, ctx.RasterScale), out var tex)) return;
+        var tex = art.Get(Key(asset, size, ctx.RasterScale));
         if (tex.Id == 0)
         {
             Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, dest.X, dest.Y), dest / 2, rotation, Premul(new Rgba(1, 0, 1, 0.5f * ctx.Opacity)));

@@ -200,22 +200,8 @@ public sealed class BlackNextRound : Component
         if (cat == null) return;
         cat.defeatMenu?.Hide();
         cat.enemiesDefeated = 0;
-        var record = cat.globalGameState;
-        if (record != null)
-        {
-            cat.defeat100WizardQuestsText?.Text = Numbers.Plain(record.GetDefeat100WizardsQuestsProgress()) + "/100";
-            cat.open20ChestsQuestsText?.Text = Numbers.Plain(record.GetOpen20ChestsQuestsProgress()) + "/50";
-            if (Quests.IsReady(record.GetDefeat100WizardsQuestsProgress() >= 100, record.GetDefeat100WizardsQuestsButton()))
-            {
-                ui?.quest1Defeat100?.AcceptsInput = true;
-                record.SetDefeat100WizardsQuestsButton(Quests.Ready);
-            }
-            if (Quests.IsReady(record.GetOpen20ChestsQuestsProgress() >= 50, record.GetOpen20ChestsQuestsButton()))
-            {
-                ui?.quest2Defeat20?.AcceptsInput = true;
-                record.SetOpen20ChestsQuestsButton(Quests.Ready);
-            }
-        }
+        ui?.ShowBattleQuestProgress();
+        ui?.ReadyCheckBattleQuests();
         if (cat.cooldownImage != null)
         {
             PlayerCatController.HideOverlay(cat.cooldownImage);

@@ -248,11 +248,7 @@ public sealed class UiButtons : Component
         roundNumber?.Text = Numbers.Grouped(g.GetTotalRoundGlobal());
         if (g.GetTotalRoundGlobal() <= 39) g.SetStartFromRound40QuestsProgress(g.GetTotalRoundGlobal());
         player?.startFromRound40QuestsText?.Text = Numbers.Plain(g.GetTotalRoundGlobal()) + "/40";
-        if (Quests.IsReady(g.GetTotalRoundGlobal() >= 40, g.GetStartFromRound40QuestsButton()))
-        {
-            quest3Round40?.AcceptsInput = true;
-            g.SetStartFromRound40QuestsButton(Quests.Ready);
-        }
+        ReadyCheckRoundQuest();
         GoldStep(g);
         if (player != null) player.currentSessionRound = g.GetTotalRoundGlobal();
         buySound?.Play();
@@ -296,6 +292,44 @@ public sealed class UiButtons : Component
     };
 
     // ---- quests ----------------------------------------------------------------------
+
+    /// <summary>The progress labels of the two battle quests (wizards and chests).</summary>
+    public void ShowBattleQuestProgress()
+    {
+        var g = globalGameState;
+        if (g == null || player == null) return;
+        player.defeat100WizardQuestsText?.Text = Numbers.Plain(g.GetDefeat100WizardsQuestsProgress()) + "/100";
+        player.open20ChestsQuestsText?.Text = Numbers.Plain(g.GetOpen20ChestsQuestsProgress()) + "/50";
+    }
+
+    /// <summary>The ready checks of the two battle quests: a met, unclaimed quest's claim control is enabled and its state becomes 2.</summary>
+    public void ReadyCheckBattleQuests()
+    {
+        var g = globalGameState;
+        if (g == null) return;
+        if (Quests.IsReady(g.GetDefeat100WizardsQuestsProgress() >= 100, g.GetDefeat100WizardsQuestsButton()))
+        {
+            quest1Defeat100?.AcceptsInput = true;
+            g.SetDefeat100WizardsQuestsButton(Quests.Ready);
+        }
+        if (Quests.IsReady(g.GetOpen20ChestsQuestsProgress() >= 50, g.GetOpen20ChestsQuestsButton()))
+        {
+            quest2Defeat20?.AcceptsInput = true;
+            g.SetOpen20ChestsQuestsButton(Quests.Ready);
+        }
+    }
+
+    /// <summary>The ready check of the start-round quest.</summary>
+    public void ReadyCheckRoundQuest()
+    {
+        var g = globalGameState;
+        if (g == null) return;
+        if (Quests.IsReady(g.GetTotalRoundGlobal() >= 40, g.GetStartFromRound40QuestsButton()))
+        {
+            quest3Round40?.AcceptsInput = true;
+            g.SetStartFromRound40QuestsButton(Quests.Ready);
+        }
+    }
 
     public void showQuestsTable() => questsTable?.Show();
 

@@ -12,7 +12,7 @@ public sealed class AdMediationService : IFrameService
 {
     enum InitState : byte { NotStarted, Initializing, Succeeded, Failed }
 
-    readonly List<(double Due, long Order, Action Deliver)> pending = [];
+    readonly List<(double Due, Action Deliver)> pending = [];
     readonly List<Action<AdConfiguration>> successListeners = [];
     readonly List<Action<AdError>> failureListeners = [];
     readonly List<string> calls = [];
@@ -20,7 +20,6 @@ public sealed class AdMediationService : IFrameService
     readonly Random delays;
     InitState init;
     string appKey = "";
-    long order;
     int handles;
     Scene? scene;
 
@@ -64,7 +63,7 @@ public sealed class AdMediationService : IFrameService
         if (calls.Count < 100_000) calls.Add(call);
     }
 
-    void Later(float seconds, Action deliver) => pending.Add((Now + Math.Max(0, seconds), order++, deliver));
+    void Later(float seconds, Action deliver) => pending.Add((Now + Math.Max(0, seconds), deliver));
 
     float LoadSeconds() => Script.MinLoadSeconds + (float)delays.NextDouble() * Math.Max(0, Script.MaxLoadSeconds - Script.MinLoadSeconds);
 
@@ -74,16 +73,16 @@ public sealed class AdMediationService : IFrameService
         scene = owner;
         if (pending.Count == 0) return;
         double now = Now;
-        while (true)
+        // Notifications are kept in the order they were raised; the first one due goes first, and a
+        // notification may raise further ones.
+        for (int i = 0; i < pending.Count; i++)
         {
-            int next = -1;
-            for (int i = 0; i < pending.Count; i++)
-                if (pending[i].Due <= now && (next < 0 || pending[i].Order < pending[next].Order)) next = i;
-            if (next < 0) return;
-            var deliver = pending[next].Deliver;
-            pending.RemoveAt(next);
+            if (pending[i].Due > now) continue;
+            var deliver = pending[i].Deliver;
+            pending.RemoveAt(i);
             try { deliver(); }
             catch (Exception e) { owner.Fault($"ad notification of {DisplayName}", e); }
+            i = -1;
         }
     }
 

@@ -136,14 +136,10 @@ public sealed class SaveGame : Component
 
         if (record.GetTotalCritGlobal() > 35) ui.ShowCritMax();
 
-        if (player != null)
-        {
-            player.defeat100WizardQuestsText?.Text = Numbers.Plain(record.GetDefeat100WizardsQuestsProgress()) + "/100";
-            player.open20ChestsQuestsText?.Text = Numbers.Plain(record.GetOpen20ChestsQuestsProgress()) + "/50";
-            player.startFromRound40QuestsText?.Text = record.GetTotalRoundGlobal() > 40
-                ? "40/40"
-                : Numbers.Plain(record.GetTotalRoundGlobal()) + "/40";
-        }
+        ui.ShowBattleQuestProgress();
+        player?.startFromRound40QuestsText?.Text = record.GetTotalRoundGlobal() > 40
+            ? "40/40"
+            : Numbers.Plain(record.GetTotalRoundGlobal()) + "/40";
 
         if (record.GetDefeat100WizardsQuestsButton() == Quests.Claimed)
             Quests.ShowClaimed(ui.quest1Defeat100, ui.quest1Defeat100Claimed);
@@ -155,21 +151,8 @@ public sealed class SaveGame : Component
             Quests.ShowClaimed(ui.quest3Round40, ui.quest3Round40Claimed);
         }
 
-        if (Quests.IsReady(record.GetDefeat100WizardsQuestsProgress() >= 100, record.GetDefeat100WizardsQuestsButton()))
-        {
-            ui.quest1Defeat100?.AcceptsInput = true;
-            record.SetDefeat100WizardsQuestsButton(Quests.Ready);
-        }
-        if (Quests.IsReady(record.GetOpen20ChestsQuestsProgress() >= 50, record.GetOpen20ChestsQuestsButton()))
-        {
-            ui.quest2Defeat20?.AcceptsInput = true;
-            record.SetOpen20ChestsQuestsButton(Quests.Ready);
-        }
-        if (Quests.IsReady(record.GetTotalRoundGlobal() >= 40, record.GetStartFromRound40QuestsButton()))
-        {
-            ui.quest3Round40?.AcceptsInput = true;
-            record.SetStartFromRound40QuestsButton(Quests.Ready);
-        }
+        ui.ReadyCheckBattleQuests();
+        ui.ReadyCheckRoundQuest();
     }
 
     internal static CurrentGameData ToData(CurrentGameGlobal record)

@@ -55,8 +55,9 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Lets the ad on screen run (to its end, or only until it may be closed) and closes it.</summary>
     public void CloseAd(bool watchToTheEnd = true)
     {
-        if (Ads.Showing == null) throw new InvalidOperationException("no ad is on screen");
-        while (!(watchToTheEnd ? Ads.ShowingWatched || (Ads.Showing.Format == AdFormat.Interstitial && Ads.ShowingClosable) : Ads.ShowingClosable))
+        var ad = Ads.Showing ?? throw new InvalidOperationException("no ad is on screen");
+        bool runToTheEnd = watchToTheEnd && ad.Format == AdFormat.Rewarded;
+        while (!(runToTheEnd ? Ads.ShowingWatched : Ads.ShowingClosable))
             Ads.AdvanceShowing(FrameSeconds);
         Ads.CloseShowing();
         Frames(1);
