@@ -1,4 +1,5 @@
 using Whiskerspell.Scenes;
+using Whiskerspell.TestKit;
 
 namespace Whiskerspell.Bench;
 
@@ -8,11 +9,11 @@ static class BattleScenes
     /// <summary>Starts a battle whose enemy never falls; with <paramref name="enemyStrikes"/> false it never strikes either.</summary>
     public static void Start(HeadlessGame game, bool enemyStrikes)
     {
-        game.Game.Global.SetTotalHealthGlobal(int.MaxValue);
+        game.Record.SetTotalHealthGlobal(int.MaxValue);
         game.Press(game.Scene.Root.FindDescendant("PlayBattle")!.Button!);
-        for (int i = 0; i < 200 && game.Game.Player.enemyScript == null; i++) game.Frames(1);
+        for (int i = 0; i < 200 && game.Cat.enemyScript == null; i++) game.Frames(1);
         game.Frames(100);
-        var enemy = game.Game.Player.enemyScript!;
+        var enemy = game.Cat.enemyScript!;
         enemy.totalHealth = enemy.currentHealth = int.MaxValue;
         if (!enemyStrikes)
         {

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Whiskerspell.Desktop;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
+using Whiskerspell.TestKit;
 
 namespace Whiskerspell.Bench;
 

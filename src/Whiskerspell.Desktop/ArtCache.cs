@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 using Raylib_cs;
 using SkiaSharp;
 using Svg.Skia;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 
 namespace Whiskerspell.Desktop;
 
@@ -13,7 +13,7 @@ namespace Whiskerspell.Desktop;
 /// cache folder); textures are made on the frame thread. Textures of an older window size are
 /// released once they are no longer drawn.
 /// </summary>
-sealed class ArtCache : IDisposable
+public sealed class ArtCache : IDisposable
 {
     sealed class Entry
     {

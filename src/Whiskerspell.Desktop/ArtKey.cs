@@ -1,4 +1,4 @@
 namespace Whiskerspell.Desktop;
 
 /// <summary>One art asset rasterized at one pixel size.</summary>
-readonly record struct ArtKey(string Asset, int Width, int Height);
+public readonly record struct ArtKey(string Asset, int Width, int Height);

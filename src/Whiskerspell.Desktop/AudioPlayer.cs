@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 
 namespace Whiskerspell.Desktop;
 

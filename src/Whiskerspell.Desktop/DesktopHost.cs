@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
 
 namespace Whiskerspell.Desktop;
@@ -14,24 +14,26 @@ namespace Whiskerspell.Desktop;
 /// </summary>
 sealed class DesktopHost
 {
-    const string Title = "Whiskerspell";
+    public const string Title = "Whiskerspell";
     const float MaxFrameSeconds = 0.1f;
 
     readonly GameLog log;
     readonly string assets;
+    readonly UserFolders folders;
     readonly DateTime started = Process.GetCurrentProcess().StartTime;
     readonly List<string> stages = [];
 
-    public DesktopHost(GameLog log, string assets)
+    public DesktopHost(GameLog log, string assets, UserFolders folders)
     {
         this.log = log;
         this.assets = assets;
+        this.folders = folders;
     }
 
     void Stage(string name) => stages.Add($"{name} {(DateTime.Now - started).TotalMilliseconds:F0}");
 
     /// <summary>What the game needs that is made without the window, on worker threads.</summary>
-    sealed record Made(Scene Scene, HouseAdScreen HouseAd);
+    sealed record Made(Scene Scene, AdMediationService Ads, HouseAdScreen HouseAd);
 
     public int Run()
     {
@@ -39,16 +41,25 @@ sealed class DesktopHost
         using var signals = new QuitSignals();
 
         // What needs no window is made on worker threads while the window opens.
-        var art = new ArtCache(Path.Combine(assets, "art"), Path.Combine(UserFolders.Cache(), "art"), log);
+        var art = new ArtCache(Path.Combine(assets, "art"), Path.Combine(folders.Cache(), "art"), log);
         art.PreloadCacheInBackground();
         var glyphs = Task.Run(() => FontAtlas.Prepare(Path.Combine(assets, "font", "Comfortaa-Bold.ttf")));
         var making = Task.Run(() =>
         {
-            var scene = new Scene(new SceneOptions { Seed = (ulong)Stopwatch.GetTimestamp(), Log = log });
+            // The composition root: the scene gets its services here, the game is built into it.
+            var ads = new AdMediationService();
+            var scene = new Scene(new SceneOptions
+            {
+                Seed = (ulong)Stopwatch.GetTimestamp(),
+                Log = log,
+                Data = new DataFolder(folders.Data(), log),
+                Ads = ads,
+                Offerwall = new OfferwallService(),
+            });
             GameScene.Build(scene);
             scene.Boot();
             scene.Tick(0); // the start steps, before the first frame
-            return new Made(scene, new HouseAdScreen(scene.Ads, log));
+            return new Made(scene, ads, new HouseAdScreen(ads, log));
         });
         Task.Run(() => PrepareMethods(typeof(DesktopHost), typeof(SceneRenderer), typeof(FontAtlas), typeof(ArtCache),
             typeof(SpriteShader), typeof(InputMapper), typeof(AudioPlayer), typeof(Letterbox), typeof(RasterStore)));
@@ -80,8 +91,8 @@ sealed class DesktopHost
         var input = new InputMapper();
         var audio = new AudioPlayer(scene, Path.Combine(assets, "sound"), log);
         // As on a phone: a full-screen ad sends the game to the background until it closes.
-        scene.Ads.Opened += _ => scene.Pause(true);
-        scene.Ads.Closed += _ => scene.Pause(false);
+        made.Ads.Opened += _ => scene.Pause(true);
+        made.Ads.Closed += _ => scene.Pause(false);
 
         renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         renderer.Prefetch(shownOnly: true);

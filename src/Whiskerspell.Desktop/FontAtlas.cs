@@ -9,7 +9,7 @@ namespace Whiskerspell.Desktop;
 /// size with mipmaps so text stays smooth at every size; premultiplied like the art. The glyphs are
 /// made on a worker thread while the window opens; only the texture is made on the frame thread.
 /// </summary>
-sealed unsafe class FontAtlas : IDisposable
+public sealed unsafe class FontAtlas : IDisposable
 {
     const int BaseSize = 128;
     const int Padding = 4;

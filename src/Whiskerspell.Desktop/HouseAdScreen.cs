@@ -1,5 +1,5 @@
 using System.Numerics;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
 using static Whiskerspell.Scenes.UiKit;
 
@@ -21,7 +21,7 @@ sealed class HouseAdScreen
     public HouseAdScreen(AdMediationService ads, GameLog log)
     {
         this.ads = ads;
-        Scene = new Scene(new SceneOptions { Log = log, DataFolderPath = Path.GetTempPath() });
+        Scene = new Scene(new SceneOptions { Log = log });
         var root = Scene.Root;
         var screen = Screen(root, "HouseAd");
         screen.TakesPointer = true;

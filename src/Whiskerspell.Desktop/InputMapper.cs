@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 
 namespace Whiskerspell.Desktop;
 

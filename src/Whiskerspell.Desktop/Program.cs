@@ -1,12 +1,13 @@
 using Whiskerspell.Desktop;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 
+var folders = new UserFolders(DesktopHost.Title);
 var log = new GameLog(Console.Error);
-log.OpenFileInBackground(Path.Combine(UserFolders.State(), "whiskerspell.log"));
+log.OpenFileInBackground(Path.Combine(folders.State(), "whiskerspell.log"));
 try
 {
     string assets = Path.Combine(AppContext.BaseDirectory, "assets");
-    return new DesktopHost(log, assets).Run();
+    return new DesktopHost(log, assets, folders).Run();
 }
 finally
 {

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 
 namespace Whiskerspell.Desktop;
 

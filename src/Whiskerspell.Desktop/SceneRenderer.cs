@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 
 namespace Whiskerspell.Desktop;
 
@@ -8,7 +8,7 @@ namespace Whiskerspell.Desktop;
 /// Draws what the scene shows into a render texture the size of the letterboxed canvas, then onto
 /// the window with bars around it. It only reads the scene.
 /// </summary>
-sealed class SceneRenderer : IDisposable
+public sealed class SceneRenderer : IDisposable
 {
     static readonly Color BarColor = new(14, 10, 32, 255);
 

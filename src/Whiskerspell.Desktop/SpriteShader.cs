@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 
 namespace Whiskerspell.Desktop;
 
@@ -8,7 +8,7 @@ namespace Whiskerspell.Desktop;
 /// struck figure ("_FlashAmount" towards "_FlashColor"), the grey of a control that refuses input,
 /// and the lighter face of a hovered control. Uniforms change only between batches.
 /// </summary>
-sealed unsafe class SpriteShader : IDisposable
+public sealed unsafe class SpriteShader : IDisposable
 {
     const string Fragment = """
         #version 330

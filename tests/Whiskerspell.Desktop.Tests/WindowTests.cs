@@ -1,5 +1,5 @@
 using SkiaSharp;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 
 namespace Whiskerspell.Desktop.Tests;
 

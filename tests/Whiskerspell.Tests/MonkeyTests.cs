@@ -1,7 +1,7 @@
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 using Whiskerspell.Progress;
 using Whiskerspell.Scenes;
-using Whiskerspell.Tests.Battle;
+using Whiskerspell.TestKit;
 
 namespace Whiskerspell.Tests;
 

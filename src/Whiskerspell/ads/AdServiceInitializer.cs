@@ -1,5 +1,5 @@
 using System.Globalization;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 
 namespace Whiskerspell.Ads;
 
@@ -9,9 +9,13 @@ public sealed class AdServiceInitializer : Component
     public RewardedAd? rewardedAd;
     public InterstitialAd? interstitialAd;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
-        var ads = Scene.Ads;
+        if (Scene.Ads is not { } ads)
+        {
+            Scene.Log.Warning("There is no ad service: the game runs without ads.");
+            return;
+        }
         ads.AddInitSuccessListener(OnSdkInitialized);
         ads.AddInitFailureListener(OnSdkInitializationFailed);
         ads.Initialize(BuildSettings.AdAppKey, userId: null, formats: null);
@@ -19,7 +23,7 @@ public sealed class AdServiceInitializer : Component
 
     public void OnSdkInitialized(AdConfiguration configuration)
     {
-        Scene.Log.Info(Scene.Ads.DisplayName + " SDK initialized successfully.");
+        Scene.Log.Info(Scene.Ads?.DisplayName + " SDK initialized successfully.");
         if (interstitialAd != null && interstitialAd.interstitialAd != null) interstitialAd.interstitialAd.Load();
         rewardedAd?.LoadAd();
     }
@@ -27,9 +31,9 @@ public sealed class AdServiceInitializer : Component
     public void OnSdkInitializationFailed(AdError error) =>
         Scene.Log.Error(string.Format(CultureInfo.InvariantCulture, "SDK initialization failed: {0} - {1}", error.Code, error.Message));
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
-        Scene.Ads.RemoveInitSuccessListener(OnSdkInitialized);
-        Scene.Ads.RemoveInitFailureListener(OnSdkInitializationFailed);
+        Scene.Ads?.RemoveInitSuccessListener(OnSdkInitialized);
+        Scene.Ads?.RemoveInitFailureListener(OnSdkInitializationFailed);
     }
 }

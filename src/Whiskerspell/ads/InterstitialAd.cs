@@ -1,4 +1,4 @@
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 
 namespace Whiskerspell.Ads;
 
@@ -8,15 +8,16 @@ public sealed class InterstitialAd : Component
     public AdHandle? interstitialAd;
     public string interstitialAdUnitId = BuildSettings.InterstitialAdUnitId;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         CreateInterstitialAd();
-        interstitialAd!.Load();
+        interstitialAd?.Load();
     }
 
     public void CreateInterstitialAd()
     {
-        var ad = Scene.Ads.CreateAd(interstitialAdUnitId, AdFormat.Interstitial);
+        if (Scene.Ads is not { } ads) return;
+        var ad = ads.CreateAd(interstitialAdUnitId, AdFormat.Interstitial);
         ad.OnAdLoaded += OnAdLoaded;
         ad.OnAdLoadFailed += OnAdLoadFailed;
         ad.OnAdDisplayed += OnAdDisplayed;

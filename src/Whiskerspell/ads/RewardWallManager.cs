@@ -1,4 +1,4 @@
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 
 namespace Whiskerspell.Ads;
 
@@ -41,5 +41,5 @@ public sealed class RewardWallManager : Component
     /// <summary>The handlers subscribed now.</summary>
     internal static int HandlerCount => Volatile.Read(ref onRewardEarned)?.GetInvocationList().Length ?? 0;
 
-    public void OnConnectSuccess() => Scene.Log.Info(Scene.Offerwall.DisplayName + " Connected Successfully");
+    public void OnConnectSuccess() => Scene.Log.Info(Scene.Offerwall?.DisplayName + " Connected Successfully");
 }

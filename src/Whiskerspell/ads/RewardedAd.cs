@@ -1,6 +1,6 @@
 using System.Globalization;
 using Whiskerspell.Menu;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 
 namespace Whiskerspell.Ads;
 
@@ -15,25 +15,25 @@ public sealed class RewardedAd : Component
     public string rewardContext = "";
     public UiButtons? uig;
 
-    AdMediationService Ads => Scene.Ads;
-
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
-        Ads.AddInitSuccessListener(OnSdkInitialized);
-        Ads.AddInitFailureListener(OnSdkInitFailed);
-        Ads.Initialize(BuildSettings.AdAppKey, userId: null, formats: null);
+        if (Scene.Ads is not { } ads) return;
+        ads.AddInitSuccessListener(OnSdkInitialized);
+        ads.AddInitFailureListener(OnSdkInitFailed);
+        ads.Initialize(BuildSettings.AdAppKey, userId: null, formats: null);
     }
 
     public void OnSdkInitialized(AdConfiguration configuration)
     {
-        Scene.Log.Info(Ads.DisplayName + " SDK initialized successfully.");
-        rewardedAd = Ads.CreateAd(rewardedAdUnitId, AdFormat.Rewarded);
+        if (Scene.Ads is not { } ads) return;
+        Scene.Log.Info(ads.DisplayName + " SDK initialized successfully.");
+        rewardedAd = ads.CreateAd(rewardedAdUnitId, AdFormat.Rewarded);
         SubscribeRewardedAdEvents();
         LoadAd();
     }
 
     public void OnSdkInitFailed(AdError error) =>
-        Scene.Log.Error(Ads.DisplayName + " " + string.Format(CultureInfo.InvariantCulture, "SDK init failed: {0} - {1}", error.Code, error.Message));
+        Scene.Log.Error(Scene.Ads?.DisplayName + " " + string.Format(CultureInfo.InvariantCulture, "SDK init failed: {0} - {1}", error.Code, error.Message));
 
     public void SubscribeRewardedAdEvents()
     {
@@ -122,10 +122,10 @@ public sealed class RewardedAd : Component
 
     public void OnAdInfoChanged(AdInfo info) { }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
-        Ads.RemoveInitSuccessListener(OnSdkInitialized);
-        Ads.RemoveInitFailureListener(OnSdkInitFailed);
+        Scene.Ads?.RemoveInitSuccessListener(OnSdkInitialized);
+        Scene.Ads?.RemoveInitFailureListener(OnSdkInitFailed);
         if (rewardedAd != null) UnsubscribeRewardedAdEvents();
     }
 }

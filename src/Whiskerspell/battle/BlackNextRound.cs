@@ -1,6 +1,6 @@
 using Whiskerspell.Ads;
 using Whiskerspell.Menu;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 
 namespace Whiskerspell.Battle;
 
@@ -23,7 +23,7 @@ public sealed class BlackNextRound : Component
     public UiButtons? timesYouPressedPlay;
     public NodeTemplate? enemyMimick;
 
-    protected internal override void OnStart() => anim = Node.Get<AnimFlags>();
+    protected override void OnStart() => anim = Node.Get<AnimFlags>();
 
     /// <summary>Removes the old enemy and makes one from the template; null when the round cannot have one.</summary>
     EnemyScriptWizard? CreateEnemy(Func<NodeTemplate?> choose)

@@ -1,4 +1,4 @@
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 
 namespace Whiskerspell.Battle;
 
@@ -35,7 +35,7 @@ public sealed class EnemyScriptWizard : Component
     /// <summary>A bar's fill for a health: the share of the total, 0 when there is no total.</summary>
     internal static float Share(int current, int total) => total > 0 ? (float)current / total : 0;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         var scene = Scene;
         blackNextRound = scene.FindWithTag("BlackNextRound");

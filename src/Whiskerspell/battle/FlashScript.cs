@@ -1,9 +1,9 @@
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 
 namespace Whiskerspell.Battle;
 
 /// <summary>Flashes a figure's material when it is struck, fading back over the flash's duration of game time.</summary>
-public sealed class FlashScript : Component
+public sealed class FlashScript : Component, IPerFrame
 {
     static readonly Rgba Blue = new(0, 0, 1, 1);
 
@@ -15,7 +15,7 @@ public sealed class FlashScript : Component
     /// <summary>The material's flash colour when the figure started; a blue flash returns to it once it has faded.</summary>
     Rgba restColor = Rgba.White;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (material == null) return;
         material.SetFloat(FlashMaterial.FlashAmount, 0);
@@ -23,7 +23,7 @@ public sealed class FlashScript : Component
         restColor = flashColor;
     }
 
-    protected internal override void OnFrame()
+    public void OnFrame()
     {
         if (material == null) return;
         if (timer > 0)

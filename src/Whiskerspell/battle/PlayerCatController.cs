@@ -1,5 +1,5 @@
 using Whiskerspell.Menu;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 using Whiskerspell.Progress;
 
 namespace Whiskerspell.Battle;
@@ -76,7 +76,7 @@ public sealed class PlayerCatController : Component
     /// </summary>
     public bool battleOver;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         currentHealth = totalHealth;
         animator = Node.Get<AnimFlags>();

@@ -1,6 +1,6 @@
 using Whiskerspell.Ads;
 using Whiskerspell.Battle;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 using Whiskerspell.Progress;
 
 namespace Whiskerspell.Menu;
@@ -45,7 +45,7 @@ public sealed class UiButtons : Component
     /// <summary>The multiplier on the defeat screen's ad control.</summary>
     public TextLabel? watchAd3xText;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Scene.Clock.TargetFrameRate = 50;
         if (globalGameState != null && globalGameState.GetTotalCritGlobal() > 35) ShowCritMax();

@@ -1,6 +1,6 @@
 using System.Text;
 using Whiskerspell.Menu;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 
 namespace Whiskerspell.Progress;
 
@@ -24,18 +24,19 @@ public sealed class SaveGame : Component
     /// <summary>Set when an unreadable save could not be kept aside: it must then never be replaced.</summary>
     bool keepUnreadableFile;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
-        filePath = Scene.Data.Combine(FileName);
+        if (Scene.Data is { } data) filePath = data.Combine(FileName);
+        else Scene.Log.Warning("There is no data folder: progress is not kept.");
         LoadData();
     }
 
-    protected internal override void OnAppPaused(bool pauseStatus)
+    protected override void OnAppPaused(bool pauseStatus)
     {
         if (pauseStatus) SaveData();
     }
 
-    protected internal override void OnAppQuitting() => SaveData();
+    protected override void OnAppQuitting() => SaveData();
 
     public void LoadData()
     {
@@ -45,7 +46,7 @@ public sealed class SaveGame : Component
             Scene.Log.Error("There is no progress record to load the save file into.");
             return;
         }
-        if (!Scene.Data.Exists(filePath))
+        if (Scene.Data is not { } folder || !folder.Exists(filePath))
         {
             record.SetDefaults();
             return;
@@ -54,14 +55,14 @@ public sealed class SaveGame : Component
         CurrentGameData data;
         try
         {
-            string plain = EncryptDecrypt(Scene.Data.ReadAllText(filePath, MaxFileBytes));
+            string plain = EncryptDecrypt(folder.ReadAllText(filePath, MaxFileBytes));
             data = JsonRecord.Read<CurrentGameData>(plain);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
         {
             // Start as on a first start, but keep the damaged file: nothing the game writes may replace it.
             record.SetDefaults();
-            string? kept = Scene.Data.KeepAside(filePath);
+            string? kept = folder.KeepAside(filePath);
             if (kept != null)
                 Scene.Log.Error($"The save file {filePath} could not be read ({e.Message}); the game starts from the beginning and the file was kept as {kept}.");
             else
@@ -79,8 +80,8 @@ public sealed class SaveGame : Component
     public void SaveData()
     {
         var record = currentGame;
-        if (record == null) return;
-        if (keepUnreadableFile && Scene.Data.Exists(filePath))
+        if (record == null || Scene.Data is not { } folder) return;
+        if (keepUnreadableFile && folder.Exists(filePath))
         {
             Scene.Log.Error($"The game was not saved: {filePath} holds an unreadable save that could not be kept aside.");
             return;
@@ -89,7 +90,7 @@ public sealed class SaveGame : Component
         string text = EncryptDecrypt(JsonRecord.Write(ToData(record)));
         try
         {
-            Scene.Data.WriteAllText(filePath, text);
+            folder.WriteAllText(filePath, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

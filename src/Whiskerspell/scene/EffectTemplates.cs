@@ -1,6 +1,6 @@
 using System.Numerics;
 using Whiskerspell.Battle;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 
 namespace Whiskerspell.Scenes;
 

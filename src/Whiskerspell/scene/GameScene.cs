@@ -1,7 +1,7 @@
 using Whiskerspell.Ads;
 using Whiskerspell.Battle;
 using Whiskerspell.Menu;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 using Whiskerspell.Progress;
 
 namespace Whiskerspell.Scenes;

@@ -1,4 +1,4 @@
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 
 namespace Whiskerspell.Scenes;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Whiskerspell.Menu;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 using static Whiskerspell.Scenes.UiKit;
 
 namespace Whiskerspell.Scenes;

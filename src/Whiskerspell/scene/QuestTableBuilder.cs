@@ -1,7 +1,7 @@
 using System.Numerics;
 using Whiskerspell.Battle;
 using Whiskerspell.Menu;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 using static Whiskerspell.Scenes.UiKit;
 
 namespace Whiskerspell.Scenes;

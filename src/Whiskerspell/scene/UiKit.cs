@@ -1,5 +1,5 @@
 using System.Numerics;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 
 namespace Whiskerspell.Scenes;
 

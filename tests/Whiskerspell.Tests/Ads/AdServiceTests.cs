@@ -1,7 +1,7 @@
 using Whiskerspell.Ads;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
-using Whiskerspell.Tests.Battle;
+using Whiskerspell.TestKit;
 
 namespace Whiskerspell.Tests.Ads;
 
@@ -103,7 +103,7 @@ public class AdServiceTests
     public void A_rewarded_ad_closed_early_gives_nothing()
     {
         using var game = Start();
-        game.Game.Player.sessionGold = 50;
+        game.Cat.sessionGold = 50;
         game.Game.Rewarded.give3xGold();
         Assert.False(game.Ads.CloseShowing()); // not yet closable
         game.CloseAd(watchToTheEnd: false);
@@ -117,7 +117,7 @@ public class AdServiceTests
     public void A_failed_display_logs_an_error_grants_nothing_and_keeps_the_context()
     {
         using var game = Start(s => s.DisplayFailure = new AdError(3, "oops"));
-        game.Game.Player.sessionGold = 50;
+        game.Cat.sessionGold = 50;
         game.Game.Rewarded.giveBonusMultiplier();
         game.Frames(2);
         Assert.Null(game.Ads.Showing);
@@ -134,9 +134,9 @@ public class AdServiceTests
     public void An_ad_not_loaded_yet_is_not_shown_and_the_request_keeps_its_context()
     {
         using var game = Start(s => s.LoadsNeverComplete = true);
-        game.Game.Ui.timesYouPressedPlay = 2;
-        game.Game.Ui.rewardAd3xGoldEmberfold();
-        Assert.Equal(0, game.Game.Ui.timesYouPressedPlay);
+        game.Ui.timesYouPressedPlay = 2;
+        game.Ui.rewardAd3xGoldEmberfold();
+        Assert.Equal(0, game.Ui.timesYouPressedPlay);
         Assert.Equal(1, Lines(game, LogLevel.Warning, "Rewarded ad is not ready yet."));
         Assert.Equal("goldx", game.Game.Rewarded.rewardContext);
         Assert.Null(game.Ads.Showing);
@@ -151,7 +151,7 @@ public class AdServiceTests
     public void A_reward_runs_the_battle_grant_only_for_its_context_and_clears_it(string context, bool grants)
     {
         using var game = Start();
-        game.Game.Player.sessionGold = 100;
+        game.Cat.sessionGold = 100;
         var rewarded = game.Game.Rewarded;
         rewarded.rewardContext = context;
         rewarded.OnAdRewarded(new AdReward("Coins", 1), new AdInfo("x", AdFormat.Rewarded, "HouseAds"));
@@ -166,21 +166,21 @@ public class AdServiceTests
     public void The_battle_grant_brings_the_gold_to_three_or_with_the_round_quest_five_times(int questState, int sessionGold, int added, string label)
     {
         using var game = Start();
-        game.Game.Global.SetStartFromRound40QuestsButton(questState);
-        game.Game.Player.sessionGold = sessionGold;
-        game.Game.Ui.watch3dAds!.AcceptsInput = true;
-        game.Game.Ui.watchRewardedAdEmberfold();
+        game.Record.SetStartFromRound40QuestsButton(questState);
+        game.Cat.sessionGold = sessionGold;
+        game.Ui.watch3dAds!.AcceptsInput = true;
+        game.Ui.watchRewardedAdEmberfold();
         Assert.Equal(100 + added, game.Gold());
-        Assert.Equal(label, game.Game.Player.defeatScreenGoldText!.Text);
-        Assert.Equal(Numbers.Grouped(100 + added), game.Game.Ui.totalGoldText!.Text);
-        Assert.False(game.Game.Ui.watch3dAds.AcceptsInput);
+        Assert.Equal(label, game.Cat.defeatScreenGoldText!.Text);
+        Assert.Equal(Numbers.Grouped(100 + added), game.Ui.totalGoldText!.Text);
+        Assert.False(game.Ui.watch3dAds.AcceptsInput);
     }
 
     [Fact]
     public void The_defeat_screens_ad_pays_once_for_one_ad_however_often_it_is_pressed()
     {
         using var game = Start();
-        game.Game.Global.SetTotalTicketsGlobal(0);
+        game.Record.SetTotalTicketsGlobal(0);
         game.MakeCatTough();
         game.StartBattle();
         game.BeatEnemy();
@@ -190,9 +190,9 @@ public class AdServiceTests
         game.CloseAd();
         game.RunFor(2);
         Assert.Equal(113 + 26, game.Gold());
-        Assert.Equal("39", game.Game.Player.defeatScreenGoldText!.Text);
+        Assert.Equal("39", game.Cat.defeatScreenGoldText!.Text);
         Assert.False(game.CanPress(game.Control("watch3dAds")));
-        game.Game.Ui.rewardAd3xGoldEmberfold(); // a stray request: a new ad would be needed
+        game.Ui.rewardAd3xGoldEmberfold(); // a stray request: a new ad would be needed
         if (game.Ads.Showing != null) game.CloseAd(watchToTheEnd: false);
         game.RunFor(2);
         Assert.Equal(113 + 26, game.Gold());
@@ -240,7 +240,7 @@ public class AdServiceTests
     public void The_offerwall_connects_once_with_its_key_and_an_empty_flag_map()
     {
         using var game = Start();
-        var connect = Assert.Single(game.Scene.Offerwall.Connects);
+        var connect = Assert.Single(game.Offerwall.Connects);
         Assert.Equal(BuildSettings.OfferwallSdkKey, connect.SdkKey);
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", connect.SdkKey);
         Assert.Empty(connect.Flags);

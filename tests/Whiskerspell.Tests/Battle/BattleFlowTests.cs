@@ -1,6 +1,7 @@
 using Whiskerspell.Battle;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
+using Whiskerspell.TestKit;
 
 namespace Whiskerspell.Tests.Battle;
 
@@ -11,7 +12,7 @@ public class BattleFlowTests
     {
         using var game = new HeadlessGame();
         var enemy = game.StartBattle();
-        var cat = game.Game.Player;
+        var cat = game.Cat;
         Assert.Equal((20, 20), (cat.currentHealth, cat.totalHealth));
         Assert.Equal(4, cat.currentSessionTickets);
         Assert.Equal("4", cat.ticketsSessionText!.Text);
@@ -21,7 +22,7 @@ public class BattleFlowTests
         Assert.Equal("13", cat.enemyGoldText!.Text);
         Assert.False(game.Game.MainMenu.IsShown);
         Assert.False(game.Game.BattleStartOverlay.IsShown);
-        Assert.Equal(1, game.Game.Ui.timesYouPressedPlay);
+        Assert.Equal(1, game.Ui.timesYouPressedPlay);
     }
 
     [Fact]
@@ -30,11 +31,11 @@ public class BattleFlowTests
         using var game = new HeadlessGame();
         game.MakeCatTough();
         game.StartBattle();
-        var cat = game.Game.Player;
+        var cat = game.Cat;
         game.BeatEnemy();
         Assert.Equal(13, cat.sessionGold);
         Assert.Equal("13", cat.sessionGoldText!.Text);
-        Assert.Equal(1, game.Game.Global.GetDefeat100WizardsQuestsProgress());
+        Assert.Equal(1, game.Record.GetDefeat100WizardsQuestsProgress());
         Assert.Equal(2, cat.currentSessionRound);
         Assert.Equal("Round 2", cat.RoundSessionText!.Text);
         Assert.Equal("3", cat.ticketsSessionText!.Text);
@@ -49,28 +50,28 @@ public class BattleFlowTests
     {
         using var game = new HeadlessGame();
         game.MakeCatTough();
-        game.Game.Global.SetTotalTicketsGlobal(20);
+        game.Record.SetTotalTicketsGlobal(20);
         game.StartBattle();
         for (int i = 0; i < 5; i++) game.BeatEnemy();
         var chest = game.Enemy()!;
-        var ui = game.Game.Ui;
+        var ui = game.Ui;
         Assert.Equal("mimick", chest.Node.Tag);
-        Assert.Equal(6, game.Game.Player.currentSessionRound);
+        Assert.Equal(6, game.Cat.currentSessionRound);
         Assert.Equal((350, 121), (chest.totalHealth, chest.gold));
         Assert.True(ui.Timer!.Node.IsShown);
-        Assert.False(game.Game.Player.RoundSessionText!.Node.IsShown);
-        Assert.Equal(0, game.Game.Player.enemiesDefeated);
+        Assert.False(game.Cat.RoundSessionText!.Node.IsShown);
+        Assert.Equal(0, game.Cat.enemiesDefeated);
 
         game.RunFor(3.1);
         Assert.Equal("00:07", ui.Timer.Text);
-        long goldBefore = game.Game.Player.sessionGold;
+        long goldBefore = game.Cat.sessionGold;
         game.BeatEnemy();
-        Assert.Equal(goldBefore + 121, game.Game.Player.sessionGold);
-        Assert.Equal(1, game.Game.Global.GetOpen20ChestsQuestsProgress());
+        Assert.Equal(goldBefore + 121, game.Cat.sessionGold);
+        Assert.Equal(1, game.Record.GetOpen20ChestsQuestsProgress());
         Assert.False(ui.Timer.Node.IsShown);
         Assert.NotEqual("mimick", game.Enemy()!.Node.Tag);
         game.RunFor(12);
-        Assert.Equal(7, game.Game.Player.currentSessionRound); // the countdown ended quietly
+        Assert.Equal(7, game.Cat.currentSessionRound); // the countdown ended quietly
     }
 
     [Fact]
@@ -78,17 +79,17 @@ public class BattleFlowTests
     {
         using var game = new HeadlessGame();
         game.MakeCatTough();
-        game.Game.Global.SetTotalTicketsGlobal(20);
+        game.Record.SetTotalTicketsGlobal(20);
         game.StartBattle();
         for (int i = 0; i < 5; i++) game.BeatEnemy();
         var chest = game.Enemy()!;
-        int gold = game.Game.Player.sessionGold;
+        int gold = game.Cat.sessionGold;
         game.Scene.Clock.TimeScale = 1.3f; // the countdown keeps real time
         game.RunUntil(() => game.Enemy() != chest && game.Fighting(), 14, "the chest enemy to leave");
         Assert.InRange(game.Scene.Clock.RealTime, 10, 40);
-        Assert.Equal(gold, game.Game.Player.sessionGold);
-        Assert.Equal(0, game.Game.Global.GetOpen20ChestsQuestsProgress());
-        Assert.Equal(7, game.Game.Player.currentSessionRound);
+        Assert.Equal(gold, game.Cat.sessionGold);
+        Assert.Equal(0, game.Record.GetOpen20ChestsQuestsProgress());
+        Assert.Equal(7, game.Cat.currentSessionRound);
     }
 
     [Fact]
@@ -97,7 +98,7 @@ public class BattleFlowTests
         using var game = new HeadlessGame();
         game.MakeCatTough();
         game.StartBattle();
-        var cat = game.Game.Player;
+        var cat = game.Cat;
         for (int i = 0; i < 5; i++) game.BeatEnemy();
         Assert.True(game.Game.DefeatScreen.IsShown);
         Assert.Equal(6, cat.currentSessionRound);
@@ -117,11 +118,11 @@ public class BattleFlowTests
         using var game = new HeadlessGame();
         game.StartBattle();
         game.BeatEnemy();
-        var cat = game.Game.Player;
+        var cat = game.Cat;
         game.RunUntil(() => game.Game.DefeatScreen.IsShown, 120, "the cat to lose");
         Assert.Equal(0, cat.currentHealth);
         Assert.Equal(113, game.Gold());
-        Assert.Equal("113", game.Game.Ui.goldMenuNumber!.Text);
+        Assert.Equal("113", game.Ui.goldMenuNumber!.Text);
         Assert.Contains(cat.grade!.Text, new[] { "A+", "A", "B+", "B", "C+", "C", "D", "F" });
         Assert.Equal(10, cat.gradePoints); // ready for the next battle
         Assert.EndsWith(" DMG", cat.damageDealtHistoryText!.Text);
@@ -161,7 +162,7 @@ public class BattleFlowTests
         int Shows() => game.Ads.Calls.Count(c => c.StartsWith("Show(InterstitialAd"));
         void PlayAndLeave(bool pressAd = false)
         {
-            game.Game.Global.SetTotalTicketsGlobal(0);
+            game.Record.SetTotalTicketsGlobal(0);
             game.StartBattle();
             game.BeatEnemy();
             Assert.True(game.Game.DefeatScreen.IsShown);
@@ -181,7 +182,7 @@ public class BattleFlowTests
         Assert.Equal(0, Shows());
         PlayAndLeave();
         Assert.Equal(1, Shows());
-        Assert.Equal(0, game.Game.Ui.timesYouPressedPlay);
+        Assert.Equal(0, game.Ui.timesYouPressedPlay);
         Assert.Contains(game.Log.Lines, l => l.Text == "Ad Displayed.");
         Assert.Contains(game.Log.Lines, l => l.Text == "Ad Closed.");
 
@@ -189,6 +190,6 @@ public class BattleFlowTests
         PlayAndLeave();
         PlayAndLeave(pressAd: true); // the third start, but the battle ad reset the count
         Assert.Equal(1, Shows());
-        Assert.Equal(0, game.Game.Ui.timesYouPressedPlay);
+        Assert.Equal(0, game.Ui.timesYouPressedPlay);
     }
 }

@@ -1,6 +1,7 @@
 using Whiskerspell.Battle;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
+using Whiskerspell.TestKit;
 
 namespace Whiskerspell.Tests.Battle;
 
@@ -11,7 +12,7 @@ public class BattleSafetyTests
     {
         var game = new HeadlessGame();
         game.MakeCatTough();
-        game.Game.Global.SetTotalTicketsGlobal(20);
+        game.Record.SetTotalTicketsGlobal(20);
         game.StartBattle();
         for (int i = 0; i < 5; i++) game.BeatEnemy();
         Assert.Equal("mimick", game.Enemy()!.Node.Tag);
@@ -22,14 +23,14 @@ public class BattleSafetyTests
     public void A_cat_beaten_during_the_chest_countdown_is_paid_once_and_no_round_starts_behind_the_defeat_screen()
     {
         using var game = AtTheChestEnemy();
-        var cat = game.Game.Player;
+        var cat = game.Cat;
         var chest = game.Enemy()!;
         cat.currentHealth = 1;
         chest.attackDamage = 50;
         chest.damagePlayer();
         int paid = game.Gold();
         Assert.Equal(100 + cat.sessionGold, paid);
-        Assert.False(game.Game.Ui.Timer!.Node.IsShown);
+        Assert.False(game.Ui.Timer!.Node.IsShown);
 
         game.RunFor(20);
         Assert.True(game.Game.DefeatScreen.IsShown);
@@ -44,7 +45,7 @@ public class BattleSafetyTests
     {
         using var game = new HeadlessGame();
         var enemy = game.StartBattle();
-        var cat = game.Game.Player;
+        var cat = game.Cat;
         cat.currentHealth = 1;
         enemy.attackDamage = 50;
         enemy.damagePlayer();
@@ -70,9 +71,9 @@ public class BattleSafetyTests
         game.RunUntil(() => game.Game.NextRoundOverlay.IsShown, 3, "the next-round overlay");
         Assert.False(game.CanPress(attack));
 
-        game.Game.Global.SetTotalTicketsGlobal(0);
+        game.Record.SetTotalTicketsGlobal(0);
         game.RunUntil(game.Fighting, 3);
-        game.Game.Player.currentSessionTickets = 0;
+        game.Cat.currentSessionTickets = 0;
         game.BeatEnemy();
         Assert.True(game.Game.DefeatScreen.IsShown);
         foreach (var name in new[] { "AttackSpell", "LightningSpell", "DeflectSpell" })
@@ -87,7 +88,7 @@ public class BattleSafetyTests
     public void A_battle_start_clears_a_cooldown_and_a_shake_that_the_last_battle_left_behind()
     {
         using var game = new HeadlessGame();
-        var cat = game.Game.Player;
+        var cat = game.Cat;
         cat.isCooldown = true;
         cat.attackButton!.AcceptsInput = false;
         cat.cinema!.AmplitudeGain = 3;
@@ -103,8 +104,8 @@ public class BattleSafetyTests
     {
         using var game = new HeadlessGame();
         var enemy = game.StartBattle();
-        var cat = game.Game.Player;
-        var record = game.Game.Global;
+        var cat = game.Cat;
+        var record = game.Record;
 
         record.SetTotalGoldGlobal(int.MaxValue - 5);
         cat.sessionGold = int.MaxValue - 5;
@@ -112,7 +113,7 @@ public class BattleSafetyTests
         enemy.TakeDamage(int.MaxValue, false, false);
         Assert.Equal(int.MaxValue, cat.sessionGold);
 
-        game.Game.Ui.watchRewardedAdEmberfold();
+        game.Ui.watchRewardedAdEmberfold();
         Assert.Equal(int.MaxValue, record.GetTotalGoldGlobal());
         Assert.Equal("2,147,483,647", cat.defeatScreenGoldText!.Text);
 
@@ -142,10 +143,10 @@ public class BattleSafetyTests
         enemy.currentHealth = 0;
         enemy.TakeDamage(1, false, false);
         Assert.Equal(0f, enemy.healthBar!.Fill);
-        var cat = game.Game.Player;
+        var cat = game.Cat;
         cat.totalHealth = 0;
         game.Enemy()!.damagePlayer();
-        Assert.Equal(0f, game.Game.Player.playerHealthBar!.Fill);
+        Assert.Equal(0f, game.Cat.playerHealthBar!.Fill);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Whiskerspell.Battle;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
+using Whiskerspell.TestKit;
 
 namespace Whiskerspell.Tests.Battle;
 
@@ -13,7 +14,7 @@ public class CombatTests
         var enemy = game.StartBattle();
         enemy.minWaitTime = enemy.maxWaitTime = 10_000;
         game.Scene.Routines.StopOwnedBy(enemy);
-        return (game, enemy, game.Game.Player);
+        return (game, enemy, game.Cat);
     }
 
     static SceneNode? NewestNumber(HeadlessGame game) =>
@@ -73,7 +74,7 @@ public class CombatTests
     {
         var (game, enemy, _) = Fight();
         using var _g = game;
-        var record = game.Game.Global;
+        var record = game.Record;
         record.SetDefeat100WizardsQuestsProgress(wizards);
         record.SetOpen20ChestsQuestsProgress(chests);
         enemy.Node.Tag = tag;
@@ -158,7 +159,7 @@ public class CombatTests
         using var _g = game;
         enemy.totalHealth = enemy.currentHealth = int.MaxValue;
         cat.damageAmountSession = damage;
-        game.Game.Global.SetTotalCritGlobal(crit);
+        game.Record.SetTotalCritGlobal(crit);
         var dealt = new HashSet<int>();
         for (int i = 0; i < 300; i++)
         {
@@ -288,8 +289,8 @@ public class CombatTests
     public void The_countdown_label_shows_minutes_and_seconds(float seconds, string text)
     {
         using var game = new HeadlessGame();
-        game.Game.Ui.currentTime = seconds;
-        game.Game.Ui.UpdateTimerText();
-        Assert.Equal(text, game.Game.Ui.Timer!.Text);
+        game.Ui.currentTime = seconds;
+        game.Ui.UpdateTimerText();
+        Assert.Equal(text, game.Ui.Timer!.Text);
     }
 }

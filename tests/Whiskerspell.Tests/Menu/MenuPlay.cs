@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Reflection;
 using Whiskerspell.Menu;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 using Whiskerspell.Progress;
 using Whiskerspell.Scenes;
 using Whiskerspell.Tests.Progress;
+using Whiskerspell.TestKit;
 
 namespace Whiskerspell.Tests.Menu;
 

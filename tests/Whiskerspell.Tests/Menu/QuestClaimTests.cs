@@ -1,8 +1,9 @@
 using Whiskerspell.Menu;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
 using Whiskerspell.Tests.Progress;
 using static Whiskerspell.Tests.Menu.MenuPlay;
+using Whiskerspell.TestKit;
 
 namespace Whiskerspell.Tests.Menu;
 
@@ -37,7 +38,7 @@ public class QuestClaimTests
 
     static void AssertClaimedLook(HeadlessGame game, int quest, ColorSet colorsBefore)
     {
-        var (control, claimed) = QuestControls(game.Game.Ui, quest);
+        var (control, claimed) = QuestControls(game.Ui, quest);
         Assert.False(control.AcceptsInput);
         Assert.False(game.CanPress(control));
         Assert.Equal("Claimed", claimed.Text);
@@ -52,7 +53,7 @@ public class QuestClaimTests
         game.OpenQuests();
         for (int quest = 1; quest <= 3; quest++)
         {
-            var (control, claimed) = QuestControls(game.Game.Ui, quest);
+            var (control, claimed) = QuestControls(game.Ui, quest);
             Assert.False(control.AcceptsInput);
             Assert.False(game.CanPress(control));
             Assert.Equal("Claim", claimed.Text);
@@ -71,9 +72,9 @@ public class QuestClaimTests
         using var folder = new TempFolder();
         using var game = Start(folder, SaveFiles.With((member, value)));
         game.OpenQuests();
-        var (control, _) = QuestControls(game.Game.Ui, quest);
+        var (control, _) = QuestControls(game.Ui, quest);
         Assert.Equal(ready, game.CanPress(control));
-        Assert.Equal(ready ? Quests.Ready : Quests.InProgress, game.Game.Global.Snapshot()[StateField(quest)]);
+        Assert.Equal(ready ? Quests.Ready : Quests.InProgress, game.Record.Snapshot()[StateField(quest)]);
     }
 
     [Theory]
@@ -85,13 +86,13 @@ public class QuestClaimTests
         using var folder = new TempFolder();
         using var game = Start(folder, SaveFiles.With((member, value)));
         game.OpenQuests();
-        var (control, _) = QuestControls(game.Game.Ui, quest);
+        var (control, _) = QuestControls(game.Ui, quest);
         var colors = control.Colors;
 
         game.Press(control);
 
         Assert.Equal(1, control.Presses);
-        Assert.Equal(Quests.Claimed, game.Game.Global.Snapshot()[StateField(quest)]);
+        Assert.Equal(Quests.Claimed, game.Record.Snapshot()[StateField(quest)]);
         AssertClaimedLook(game, quest, colors);
     }
 
@@ -103,7 +104,7 @@ public class QuestClaimTests
         int quest, string[] changed, int damage, int health, string damageText, string healthText)
     {
         using var game = Fresh();
-        var (g, ui, cat) = (game.Game.Global, game.Game.Ui, game.Game.Player);
+        var (g, ui, cat) = (game.Record, game.Ui, game.Cat);
         var colors = QuestControls(ui, quest).Control.Colors;
         var record = g.Snapshot();
         var labels = game.AllLabels();
@@ -135,7 +136,7 @@ public class QuestClaimTests
     public void The_second_quest_reward_shows_health_with_commas_and_the_damage_range_plain()
     {
         using var game = Fresh();
-        var (g, ui) = (game.Game.Global, game.Game.Ui);
+        var (g, ui) = (game.Record, game.Ui);
         g.SetTotalHealthGlobal(1000);
         g.SetTotalDamageGlobal(1000);
         ui.quest2Logic();
@@ -147,7 +148,7 @@ public class QuestClaimTests
     public void A_quest_reward_on_huge_values_saturates_instead_of_wrapping()
     {
         using var game = Fresh();
-        var (g, ui) = (game.Game.Global, game.Game.Ui);
+        var (g, ui) = (game.Record, game.Ui);
         g.SetTotalHealthGlobal(int.MaxValue - 1);
         g.SetTotalDamageGlobal(int.MaxValue - 1);
         ui.quest2Logic();
@@ -168,12 +169,12 @@ public class QuestClaimTests
             game.OpenQuests();
             for (int quest = 1; quest <= 3; quest++)
             {
-                var (control, _) = QuestControls(game.Game.Ui, quest);
+                var (control, _) = QuestControls(game.Ui, quest);
                 Assert.True(game.CanPress(control));
                 colors[quest] = control.Colors;
                 game.Press(control);
             }
-            Assert.Equal((20 + 300, 2 + 20 + 30), (game.Game.Global.GetTotalHealthGlobal(), game.Game.Global.GetTotalDamageGlobal()));
+            Assert.Equal((20 + 300, 2 + 20 + 30), (game.Record.GetTotalHealthGlobal(), game.Record.GetTotalDamageGlobal()));
             game.Scene.Quit();
         }
 
@@ -197,11 +198,11 @@ public class QuestClaimTests
     {
         using var folder = new TempFolder();
         using var game = Start(folder, SaveFiles.With(("totalRoundGlobal", 41), ("startFromRound40QuestsButton", 3), ("totalGoldGlobal", 1_000_000)));
-        var ui = game.Game.Ui;
+        var ui = game.Ui;
         game.Buy(Upgrade.Round);
         game.OpenQuests();
         Assert.False(game.CanPress(ui.quest3Round40!));
         Assert.Equal("Claimed", ui.quest3Round40Claimed!.Text);
-        Assert.Equal(Quests.Claimed, game.Game.Global.GetStartFromRound40QuestsButton());
+        Assert.Equal(Quests.Claimed, game.Record.GetStartFromRound40QuestsButton());
     }
 }

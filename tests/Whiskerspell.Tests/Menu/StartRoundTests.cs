@@ -9,7 +9,7 @@ public class StartRoundTests
     public void A_round_purchase_raises_the_highest_round_but_not_the_selected_one()
     {
         using var game = Fresh();
-        var (g, ui, cat) = (game.Game.Global, game.Game.Ui, game.Game.Player);
+        var (g, ui, cat) = (game.Record, game.Ui, game.Cat);
 
         game.Buy(Upgrade.Round);
 
@@ -27,7 +27,7 @@ public class StartRoundTests
     public void Buying_up_to_round_40_readies_the_round_quest_and_its_progress_stops_at_39()
     {
         using var game = Fresh();
-        var (g, ui, cat) = (game.Game.Global, game.Game.Ui, game.Game.Player);
+        var (g, ui, cat) = (game.Record, game.Ui, game.Cat);
         g.SetTotalGoldGlobal(10_000_000);
 
         while (g.GetTotalRoundGlobal() < 39) game.Buy(Upgrade.Round);
@@ -62,7 +62,7 @@ public class StartRoundTests
     public void Reaching_round_40_readies_the_round_quest_unless_it_was_claimed(int state, bool ready)
     {
         using var game = Fresh();
-        var (g, ui) = (game.Game.Global, game.Game.Ui);
+        var (g, ui) = (game.Record, game.Ui);
         g.SetTotalGoldGlobal(1_000_000);
         g.SetTotalRoundGlobal(39);
         g.SetStartFromRound40QuestsButton(state);
@@ -95,7 +95,7 @@ public class StartRoundTests
     {
         using var folder = new TempFolder();
         using var game = Start(folder, SaveFiles.With(("totalRoundGlobal", highest), ("roundSelectedGlobal", selected)));
-        var (g, ui) = (game.Game.Global, game.Game.Ui);
+        var (g, ui) = (game.Record, game.Ui);
         string labelBefore = ui.RoundUpMenuNumber!.Text;
 
         game.Press(game.MenuControl(arrow == Arrow.Up ? "RoundArrowMenuUp" : "RoundArrowMenuDown"));
@@ -109,7 +109,7 @@ public class StartRoundTests
     public void After_round_purchases_the_up_arrow_reaches_the_new_highest_round_and_stops()
     {
         using var game = Fresh();
-        var (g, ui) = (game.Game.Global, game.Game.Ui);
+        var (g, ui) = (game.Record, game.Ui);
         game.Buy(Upgrade.Round);
         game.Buy(Upgrade.Round);
         Assert.Equal(3, g.GetTotalRoundGlobal());

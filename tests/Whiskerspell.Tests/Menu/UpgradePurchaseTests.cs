@@ -1,5 +1,5 @@
 using Whiskerspell.Menu;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
 using static Whiskerspell.Tests.Menu.MenuPlay;
 
@@ -19,7 +19,7 @@ public class UpgradePurchaseTests
     {
         var upgrade = Upgrade.Named(name);
         using var game = Fresh();
-        var (g, ui) = (game.Game.Global, game.Game.Ui);
+        var (g, ui) = (game.Record, game.Ui);
         g.SetTotalGoldGlobal(100_000_000);
 
         Assert.Equal(prices[0], upgrade.Price(g));
@@ -41,18 +41,18 @@ public class UpgradePurchaseTests
     public void The_start_round_price_far_along_the_curve(int round, int price)
     {
         using var game = Fresh();
-        var g = game.Game.Global;
+        var g = game.Record;
         g.SetTotalGoldGlobal(100_000_000);
         while (g.GetTotalRoundGlobal() < round) game.Buy(Upgrade.Round);
         Assert.Equal(price, g.GetTotalRoundCostGlobal());
-        Assert.Equal(Commas(price), game.Game.Ui.roundGold!.Text);
+        Assert.Equal(Commas(price), game.Ui.roundGold!.Text);
     }
 
     [Fact]
     public void Prices_of_a_thousand_and_more_show_with_commas()
     {
         using var game = Fresh();
-        var (g, ui) = (game.Game.Global, game.Game.Ui);
+        var (g, ui) = (game.Record, game.Ui);
         g.SetTotalGoldGlobal(100_000);
         g.SetTotalCritGlobal(14);
         g.SetTotalCritCostGlobal(671);
@@ -75,7 +75,7 @@ public class UpgradePurchaseTests
     {
         var upgrade = Upgrade.Named(name);
         using var game = Fresh();
-        var (g, ui) = (game.Game.Global, game.Game.Ui);
+        var (g, ui) = (game.Record, game.Ui);
         Assert.Equal(100, g.GetTotalGoldGlobal());
 
         game.Buy(upgrade);
@@ -94,7 +94,7 @@ public class UpgradePurchaseTests
     public void A_health_purchase_is_allowed_at_the_shown_price_but_charges_the_new_one()
     {
         using var game = Fresh();
-        var (g, ui, cat) = (game.Game.Global, game.Game.Ui, game.Game.Player);
+        var (g, ui, cat) = (game.Record, game.Ui, game.Cat);
 
         game.Buy(Upgrade.Health);
         Assert.Equal((77, 50, 2, 23), (g.GetTotalGoldGlobal(), g.GetTotalHealthGlobal(), g.GetHealthTierUpgrade(), g.GetTotalHealthCostGlobal()));
@@ -109,32 +109,32 @@ public class UpgradePurchaseTests
     public void A_damage_purchase_gives_the_cat_its_new_damage_at_once()
     {
         using var game = Fresh();
-        var (g, cat) = (game.Game.Global, game.Game.Player);
+        var (g, cat) = (game.Record, game.Cat);
         game.Buy(Upgrade.Damage);
         Assert.Equal(4, cat.damageAmountSession);
         Assert.Equal(2, g.GetDamageTierUpgrade());
         game.Buy(Upgrade.Damage);
         Assert.Equal(6, cat.damageAmountSession);
-        Assert.Equal("6 - 12", game.Game.Ui.damageNumber!.Text);
+        Assert.Equal("6 - 12", game.Ui.damageNumber!.Text);
     }
 
     [Fact]
     public void The_damage_range_never_shows_grouping()
     {
         using var game = Fresh();
-        game.Game.Global.SetTotalDamageGlobal(1498);
+        game.Record.SetTotalDamageGlobal(1498);
         game.Buy(Upgrade.Damage);
-        Assert.Equal("1500 - 3000", game.Game.Ui.damageNumber!.Text);
+        Assert.Equal("1500 - 3000", game.Ui.damageNumber!.Text);
     }
 
     [Fact]
     public void Gold_after_a_purchase_shows_with_commas()
     {
         using var game = Fresh();
-        game.Game.Global.SetTotalGoldGlobal(1_234_600);
+        game.Record.SetTotalGoldGlobal(1_234_600);
         game.Buy(Upgrade.Health);
-        Assert.Equal(1_234_577, game.Game.Global.GetTotalGoldGlobal());
-        Assert.Equal("1,234,577", game.Game.Ui.totalGoldText!.Text);
+        Assert.Equal(1_234_577, game.Record.GetTotalGoldGlobal());
+        Assert.Equal("1,234,577", game.Ui.totalGoldText!.Text);
     }
 
     [Theory]
@@ -144,7 +144,7 @@ public class UpgradePurchaseTests
     {
         var upgrade = Upgrade.Named(name);
         using var game = Fresh();
-        var g = game.Game.Global;
+        var g = game.Record;
         g.SetHealthTierUpgrade(0);
         g.SetDamageTierUpgrade(0);
         game.Buy(upgrade);
@@ -165,7 +165,7 @@ public class UpgradePurchaseTests
         // Health and tickets charge the new, higher price: the gold would go below zero and is set to 0.
         var upgrade = Upgrade.Named(name);
         using var game = Fresh();
-        var (g, ui) = (game.Game.Global, game.Game.Ui);
+        var (g, ui) = (game.Record, game.Ui);
         int level = upgrade.Level(g);
         g.SetTotalGoldGlobal(upgrade.Price(g));
 
@@ -187,7 +187,7 @@ public class UpgradePurchaseTests
     {
         var upgrade = Upgrade.Named(name);
         using var game = Fresh();
-        var (g, ui, cat) = (game.Game.Global, game.Game.Ui, game.Game.Player);
+        var (g, ui, cat) = (game.Record, game.Ui, game.Cat);
         g.SetTotalGoldGlobal(upgrade.Price(g) - 1);
         var record = g.Snapshot();
         var labels = game.AllLabels();
@@ -208,13 +208,13 @@ public class UpgradePurchaseTests
     public void Negative_gold_refuses_every_purchase()
     {
         using var game = Fresh();
-        var g = game.Game.Global;
+        var g = game.Record;
         g.SetTotalGoldGlobal(-5);
         var record = g.Snapshot();
         foreach (var name in new[] { "Health", "Damage", "Crit", "Round", "Tickets" })
             game.Buy(Upgrade.Named(name));
         Assert.Empty(Changed(record, g.Snapshot()));
-        Assert.Equal(5, game.Game.Ui.notBuySound!.PlayRequests);
+        Assert.Equal(5, game.Ui.notBuySound!.PlayRequests);
     }
 
     // ---- the critical upgrade's maximum ----------------------------------------------
@@ -223,7 +223,7 @@ public class UpgradePurchaseTests
     public void The_critical_upgrade_reaches_its_maximum_after_eighteen_purchases_and_then_refuses()
     {
         using var game = Fresh();
-        var (g, ui) = (game.Game.Global, game.Game.Ui);
+        var (g, ui) = (game.Record, game.Ui);
         g.SetTotalGoldGlobal(1_000_000);
         for (int i = 1; i <= 17; i++)
         {
@@ -256,7 +256,7 @@ public class UpgradePurchaseTests
     public void A_critical_chance_of_35_buys_once_more_to_37_and_shows_the_maximum()
     {
         using var game = Fresh();
-        var (g, ui) = (game.Game.Global, game.Game.Ui);
+        var (g, ui) = (game.Record, game.Ui);
         g.SetTotalGoldGlobal(1_000_000);
         g.SetTotalCritGlobal(35);
         g.SetTotalCritCostGlobal(73786);
@@ -279,7 +279,7 @@ public class UpgradePurchaseTests
     public void A_refused_critical_purchase_shows_the_maximum_only_at_36_and_more(int crit, int gold, bool max)
     {
         using var game = Fresh();
-        var (g, ui) = (game.Game.Global, game.Game.Ui);
+        var (g, ui) = (game.Record, game.Ui);
         g.SetTotalCritGlobal(crit);
         g.SetTotalGoldGlobal(gold);
         Assert.True(ui.critButton!.AcceptsInput);   // the record changed after the start: the control still takes presses
@@ -303,7 +303,7 @@ public class UpgradePurchaseTests
     public void Huge_edited_values_saturate_instead_of_wrapping()
     {
         using var game = Fresh();
-        var (g, ui, cat) = (game.Game.Global, game.Game.Ui, game.Game.Player);
+        var (g, ui, cat) = (game.Record, game.Ui, game.Cat);
         g.SetTotalGoldGlobal(int.MaxValue);
         g.SetTotalHealthGlobal(int.MaxValue - 10);
         g.SetTotalDamageGlobal(int.MaxValue - 1);
@@ -343,7 +343,7 @@ public class UpgradePurchaseTests
     {
         var upgrade = Upgrade.Named(name);
         using var game = Fresh();
-        var g = game.Game.Global;
+        var g = game.Record;
         g.SetTotalGoldGlobal(int.MaxValue);
         g.SetHealthTierUpgrade(int.MaxValue);
         g.SetDamageTierUpgrade(int.MaxValue);
@@ -357,11 +357,11 @@ public class UpgradePurchaseTests
     public void An_edited_negative_price_adds_gold_only_up_to_the_32_bit_limit()
     {
         using var game = Fresh();
-        var g = game.Game.Global;
+        var g = game.Record;
         g.SetTotalGoldGlobal(int.MaxValue - 5);
         g.SetTotalDamageCostGlobal(-100);
         game.Buy(Upgrade.Damage);
         Assert.Equal(int.MaxValue, g.GetTotalGoldGlobal());
-        Assert.Equal("2,147,483,647", game.Game.Ui.totalGoldText!.Text);
+        Assert.Equal("2,147,483,647", game.Ui.totalGoldText!.Text);
     }
 }

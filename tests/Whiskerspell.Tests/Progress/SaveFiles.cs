@@ -1,5 +1,5 @@
 using System.Text;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 using Whiskerspell.Progress;
 
 namespace Whiskerspell.Tests.Progress;

@@ -1,7 +1,8 @@
 using System.Text;
-using Whiskerspell.Platform;
+using Whiskerspell.Engine;
 using Whiskerspell.Progress;
 using Whiskerspell.Scenes;
+using Whiskerspell.TestKit;
 
 namespace Whiskerspell.Tests.Progress;
 
@@ -22,11 +23,11 @@ public class SaveGameTests
     {
         using var folder = new TempFolder();
         using var game = StartWith(folder, null);
-        var ui = game.Game.Ui;
-        Assert.Equal(100, game.Game.Global.GetTotalGoldGlobal());
+        var ui = game.Ui;
+        Assert.Equal(100, game.Record.GetTotalGoldGlobal());
         Assert.Equal("100", ui.goldMenuNumber!.Text);
         Assert.Equal("2 - 4", ui.damageNumber!.Text);
-        Assert.Equal(2, game.Game.Player.damageAmountSession);
+        Assert.Equal(2, game.Cat.damageAmountSession);
         Assert.False(File.Exists(SavePath(folder)));
 
         game.Scene.Pause(false);
@@ -43,8 +44,8 @@ public class SaveGameTests
         using var folder = new TempFolder();
         using (var game = StartWith(folder, null))
         {
-            game.Game.Global.SetTotalGoldGlobal(4321);
-            game.Game.Global.SetTotalDamageGlobal(14);
+            game.Record.SetTotalGoldGlobal(4321);
+            game.Record.SetTotalDamageGlobal(14);
             game.Scene.Pause(true);
         }
         using var again = StartWith(folder, null);
@@ -70,9 +71,9 @@ public class SaveGameTests
         var before = File.ReadAllBytes(SavePath(folder));
 
         using var game = StartWith(folder, null);
-        Assert.Equal(555, game.Game.Global.GetTotalGoldCostGlobal());
-        Assert.Equal(11, game.Game.Global.GetStartFromRound40QuestsProgress());
-        Assert.Equal("-123,456", game.Game.Ui.goldMenuNumber!.Text);
+        Assert.Equal(555, game.Record.GetTotalGoldCostGlobal());
+        Assert.Equal(11, game.Record.GetStartFromRound40QuestsProgress());
+        Assert.Equal("-123,456", game.Ui.goldMenuNumber!.Text);
         game.Scene.Quit();
         Assert.Equal(before, File.ReadAllBytes(SavePath(folder)));
     }
@@ -113,7 +114,7 @@ public class SaveGameTests
         Assert.Contains((byte)10, stored);
 
         using var game = StartWith(folder, null);
-        Assert.Equal(5, game.Game.Global.GetTotalGoldGlobal());
+        Assert.Equal(5, game.Record.GetTotalGoldGlobal());
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
@@ -135,7 +136,7 @@ public class SaveGameTests
         using var folder = new TempFolder();
         using var game = StartWith(folder, SaveFiles.With((member, value)));
         var field = typeof(Whiskerspell.Menu.UiButtons).GetField(label)!;
-        Assert.Equal(text, ((TextLabel)field.GetValue(game.Game.Ui)!).Text);
+        Assert.Equal(text, ((TextLabel)field.GetValue(game.Ui)!).Text);
     }
 
     [Fact]
@@ -143,7 +144,7 @@ public class SaveGameTests
     {
         using var folder = new TempFolder();
         using var game = StartWith(folder, SaveFiles.With(("totalDamageGlobal", 9), ("totalHealthGlobal", 170)));
-        var cat = game.Game.Player;
+        var cat = game.Cat;
         Assert.Equal((9, 170, 170), (cat.damageAmountSession, cat.totalHealth, cat.currentHealth));
     }
 
@@ -154,7 +155,7 @@ public class SaveGameTests
     {
         using var folder = new TempFolder();
         using var game = StartWith(folder, SaveFiles.With(("totalCritGlobal", crit)));
-        var ui = game.Game.Ui;
+        var ui = game.Ui;
         Assert.Equal(!max, ui.critButton!.AcceptsInput);
         Assert.Equal(max ? "Max" : "Buy", ui.critButtonText!.Text);
         Assert.Equal(max ? Rgba.Grey : Scenes.Palette.Plum, ui.critButtonText.Color);
@@ -168,9 +169,9 @@ public class SaveGameTests
     {
         using var folder = new TempFolder();
         using var game = StartWith(folder, SaveFiles.With(("totalRoundGlobal", round)));
-        Assert.Equal(label, game.Game.Player.startFromRound40QuestsText!.Text);
-        Assert.Equal(ready, game.Game.Ui.quest3Round40!.AcceptsInput);
-        Assert.Equal(ready ? 2 : 1, game.Game.Global.GetStartFromRound40QuestsButton());
+        Assert.Equal(label, game.Cat.startFromRound40QuestsText!.Text);
+        Assert.Equal(ready, game.Ui.quest3Round40!.AcceptsInput);
+        Assert.Equal(ready ? 2 : 1, game.Record.GetStartFromRound40QuestsButton());
     }
 
     [Fact]
@@ -179,7 +180,7 @@ public class SaveGameTests
         using var folder = new TempFolder();
         using var game = StartWith(folder, SaveFiles.With(
             ("defeat100WizardsQuestsProgress", 100), ("open20ChestsQuestsProgress", 12), ("open20ChestsQuestsButton", 2)));
-        var (ui, cat, g) = (game.Game.Ui, game.Game.Player, game.Game.Global);
+        var (ui, cat, g) = (game.Ui, game.Cat, game.Record);
         Assert.Equal("100/100", cat.defeat100WizardQuestsText!.Text);
         Assert.Equal("12/50", cat.open20ChestsQuestsText!.Text);
         Assert.True(ui.quest1Defeat100!.AcceptsInput);
@@ -196,7 +197,7 @@ public class SaveGameTests
         using var game = StartWith(folder, SaveFiles.With(
             ("defeat100WizardsQuestsButton", 3), ("defeat100WizardsQuestsProgress", 100),
             ("startFromRound40QuestsButton", 3), ("totalRoundGlobal", 45)));
-        var ui = game.Game.Ui;
+        var ui = game.Ui;
         foreach (var (control, label) in new[] { (ui.quest1Defeat100!, ui.quest1Defeat100Claimed!), (ui.quest3Round40!, ui.quest3Round40Claimed!) })
         {
             Assert.False(control.AcceptsInput);
@@ -204,7 +205,7 @@ public class SaveGameTests
             Assert.Equal(new Rgba(0, 1, 0, 1), control.Colors.Disabled);
             Assert.Equal(ColorSet.Default with { Disabled = new Rgba(0, 1, 0, 1) }, control.Colors);
         }
-        Assert.Equal(3, game.Game.Global.GetDefeat100WizardsQuestsButton());
+        Assert.Equal(3, game.Record.GetDefeat100WizardsQuestsButton());
         Assert.Equal("x5", ui.watchAd3xText!.Text);
         Assert.Equal("Claim", ui.quest2Defeat20Claimed!.Text);
     }
@@ -215,8 +216,8 @@ public class SaveGameTests
         using var folder = new TempFolder();
         string json = SaveFiles.DefaultJson.Replace("\"totalTicketsGlobal\":4,", "").Replace("}", ",\"bonus\":[1,2],\"x\":{}}");
         using var game = StartWith(folder, json);
-        Assert.Equal(0, game.Game.Global.GetTotalTicketsGlobal());
-        Assert.Equal(100, game.Game.Global.GetTotalGoldGlobal());
+        Assert.Equal(0, game.Record.GetTotalTicketsGlobal());
+        Assert.Equal(100, game.Record.GetTotalGoldGlobal());
         Assert.Empty(game.Scene.Faults);
     }
 
@@ -249,8 +250,8 @@ public class SaveGameTests
 
         using var game = StartWith(folder, null);
         Assert.Empty(game.Scene.Faults);
-        Assert.Equal(100, game.Game.Global.GetTotalGoldGlobal());
-        Assert.Equal("100", game.Game.Ui.goldMenuNumber!.Text);
+        Assert.Equal(100, game.Record.GetTotalGoldGlobal());
+        Assert.Equal("100", game.Ui.goldMenuNumber!.Text);
         var error = Assert.Single(game.Log.Lines, l => l.Level == LogLevel.Error);
         Assert.Contains("could not be read", error.Text);
 
@@ -298,15 +299,15 @@ public class SaveGameTests
         SaveFiles.Write(folder.Path, SaveFiles.With(("totalGoldGlobal", 777)));
         var before = File.ReadAllBytes(SavePath(folder));
         using var game = StartWith(folder, null);
-        game.Game.Global.SetTotalGoldGlobal(1);
-        game.Scene.Data.BeforeReplace = _ => throw new IOException("No space left on device");
+        game.Record.SetTotalGoldGlobal(1);
+        game.Scene.Data!.BeforeReplace = _ => throw new IOException("No space left on device");
         game.Scene.Pause(true);
 
         Assert.Equal(before, File.ReadAllBytes(SavePath(folder)));
         Assert.Equal([SavePath(folder)], Directory.GetFiles(folder.Path));
         Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("No space left on device"));
 
-        game.Scene.Data.BeforeReplace = null;
+        game.Scene.Data!.BeforeReplace = null;
         game.Scene.Quit();
         Assert.Equal(SaveFiles.With(("totalGoldGlobal", 1)), SaveFiles.Unscramble(File.ReadAllBytes(SavePath(folder))));
     }

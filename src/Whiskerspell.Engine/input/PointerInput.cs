@@ -1,0 +1,137 @@
+using System.Numerics;
+
+namespace Whiskerspell.Engine;
+
+/// <summary>
+/// The pointer and the keys, in canvas coordinates. Events are queued by the host and handled at
+/// the start of the next frame step, on the frame thread: a press lands on the topmost shown
+/// node under the pointer that is a control or takes the pointer, and a control is pressed when
+/// the pointer goes down and up on it while it accepts input.
+/// </summary>
+public sealed class PointerInput
+{
+    enum Kind : byte { Move, Down, Up, Leave, Key }
+
+    readonly record struct Event(Kind Kind, Vector2 At, GameKey Key);
+
+    readonly Scene scene;
+    readonly List<Event> queue = new(64);
+
+    internal PointerInput(Scene scene) => this.scene = scene;
+
+    public Vector2 Position { get; private set; } = new(-1, -1);
+
+    /// <summary>The control under the pointer that would take a press, if any.</summary>
+    public ActionButton? HoveredButton { get; private set; }
+
+    /// <summary>The control the pointer went down on and has not released yet.</summary>
+    public ActionButton? PressedButton { get; private set; }
+
+    public void Move(Vector2 at) => Enqueue(new Event(Kind.Move, at, GameKey.None));
+
+    public void Down(Vector2 at) => Enqueue(new Event(Kind.Down, at, GameKey.None));
+
+    public void Up(Vector2 at) => Enqueue(new Event(Kind.Up, at, GameKey.None));
+
+    /// <summary>The pointer left the window: nothing is hovered or held.</summary>
+    public void Leave() => Enqueue(new Event(Kind.Leave, default, GameKey.None));
+
+    /// <summary>A click: down and up at one point.</summary>
+    public void Click(Vector2 at)
+    {
+        Down(at);
+        Up(at);
+    }
+
+    public void PressKey(GameKey key) => Enqueue(new Event(Kind.Key, default, key));
+
+    void Enqueue(Event e)
+    {
+        // A click storm cannot grow the queue without bound: old moves are dropped first.
+        if (queue.Count >= 256)
+        {
+            int move = queue.FindIndex(static x => x.Kind == Kind.Move);
+            if (move < 0) return;
+            queue.RemoveAt(move);
+        }
+        queue.Add(e);
+    }
+
+    internal void Process()
+    {
+        for (int i = 0; i < queue.Count; i++)
+        {
+            var e = queue[i];
+            switch (e.Kind)
+            {
+                case Kind.Move:
+                    Position = e.At;
+                    HoveredButton = PressableAt(e.At);
+                    break;
+                case Kind.Down:
+                    Position = e.At;
+                    HoveredButton = PressableAt(e.At);
+                    PressedButton = HoveredButton;
+                    break;
+                case Kind.Up:
+                    Position = e.At;
+                    var target = PressableAt(e.At);
+                    var pressed = PressedButton;
+                    PressedButton = null;
+                    HoveredButton = target;
+                    if (pressed != null && pressed == target) pressed.Click();
+                    break;
+                case Kind.Leave:
+                    Position = new Vector2(-1, -1);
+                    HoveredButton = null;
+                    PressedButton = null;
+                    break;
+                case Kind.Key:
+                    KeyButton(e.Key)?.Click();
+                    break;
+            }
+        }
+        queue.Clear();
+        // What is under a still pointer changes as screens change.
+        if (HoveredButton != null && HoveredButton != PressableAt(Position)) HoveredButton = null;
+    }
+
+    /// <summary>The control a press at this point would reach, or null.</summary>
+    public ActionButton? PressableAt(Vector2 at)
+    {
+        var hit = HitTest(scene.Root, at);
+        var b = hit?.Button;
+        return b != null && b.AcceptsInput && b.IsActive ? b : null;
+    }
+
+    /// <summary>The topmost shown node under the point that is a control or takes the pointer.</summary>
+    public SceneNode? HitTest(Vector2 at) => HitTest(scene.Root, at);
+
+    static SceneNode? HitTest(SceneNode n, Vector2 at)
+    {
+        if (!n.IsShown) return null;
+        for (int i = n.ChildCount - 1; i >= 0; i--)
+        {
+            var hit = HitTest(n.GetChild(i), at);
+            if (hit != null) return hit;
+        }
+        if ((n.Button != null || n.TakesPointer) && n.Contains(at)) return n;
+        return null;
+    }
+
+    /// <summary>The shown control bound to the key that a click at its centre would press.</summary>
+    ActionButton? KeyButton(GameKey key) => key == GameKey.None ? null : FindKeyButton(scene.Root, key);
+
+    ActionButton? FindKeyButton(SceneNode n, GameKey key)
+    {
+        if (!n.IsShown) return null;
+        for (int i = n.ChildCount - 1; i >= 0; i--)
+        {
+            var found = FindKeyButton(n.GetChild(i), key);
+            if (found != null) return found;
+        }
+        var b = n.Button;
+        if (b != null && Array.IndexOf(b.Keys, key) >= 0 && PressableAt(n.WorldPosition) == b) return b;
+        return null;
+    }
+}

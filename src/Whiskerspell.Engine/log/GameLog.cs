@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Text;
+
+namespace Whiskerspell.Engine;
+
+public enum LogLevel : byte { Info, Warning, Error }
+
+/// <summary>
+/// The game's log: info, warning and error lines, to standard error and to a log file in the
+/// per-user state folder. A log file that cannot be written is reported once and left alone.
+/// Lines may come from any thread.
+/// </summary>
+public sealed class GameLog : IDisposable
+{
+    const long MaxFileBytes = 1 << 20;
+
+    readonly TextWriter? console;
+    StreamWriter? file;
+    readonly List<LogLine>? kept;
+    readonly Lock gate = new();
+    List<string>? waiting;
+
+    /// <param name="console">Where lines are echoed (standard error on the desktop), or null.</param>
+    /// <param name="filePath">The log file, or null for none.</param>
+    /// <param name="keepLines">Keeps every line in memory (tests read them back).</param>
+    public GameLog(TextWriter? console = null, string? filePath = null, bool keepLines = false)
+    {
+        this.console = console;
+        if (keepLines) kept = [];
+        if (filePath != null) OpenFile(filePath);
+    }
+
+    /// <summary>Lines written so far, when kept.</summary>
+    public IReadOnlyList<LogLine> Lines
+    {
+        get
+        {
+            lock (gate) return kept == null ? [] : [.. kept];
+        }
+    }
+
+    /// <summary>Opens the log file on a worker thread; lines written meanwhile reach it once it is open.</summary>
+    public void OpenFileInBackground(string filePath)
+    {
+        lock (gate) waiting ??= [];
+        Task.Run(() =>
+        {
+            lock (gate)
+            {
+                OpenFile(filePath);
+                if (file != null)
+                    foreach (var line in waiting!) TryWriteFile(line);
+                waiting = null;
+            }
+        });
+    }
+
+    public string? FilePath { get; private set; }
+
+    void OpenFile(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length > MaxFileBytes)
+                File.Move(path, path + ".1", overwrite: true);
+            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
+            {
+                AutoFlush = true,
+            };
+            FilePath = path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            file = null;
+            console?.WriteLine($"[warning] The log file {path} cannot be written ({e.Message}); logging to the console only.");
+        }
+    }
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    public void Write(LogLevel level, string text)
+    {
+        string tag = level switch { LogLevel.Warning => "warning", LogLevel.Error => "error", _ => "info" };
+        string stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        string line = $"{stamp} [{tag}] {text}";
+        lock (gate)
+        {
+            kept?.Add(new LogLine(level, text));
+            try { console?.WriteLine(line); } catch (IOException) { }
+            if (waiting != null) waiting.Add(line);
+            else TryWriteFile(line);
+        }
+    }
+
+    void TryWriteFile(string line)
+    {
+        if (file == null) return;
+        try { file.WriteLine(line); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            file = null;
+            try { console?.WriteLine($"[warning] The log file stopped taking lines ({e.Message})."); } catch (IOException) { }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            try { file?.Dispose(); } catch (IOException) { }
+            file = null;
+        }
+    }
+}

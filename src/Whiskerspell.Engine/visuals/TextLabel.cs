@@ -1,0 +1,26 @@
+namespace Whiskerspell.Engine;
+
+public enum TextAlign : byte { Left, Center, Right }
+
+/// <summary>A line of text drawn in its node's rectangle with the game's font.</summary>
+public sealed class TextLabel : Component
+{
+    public TextLabel(string text = "", float fontSize = 48) { Text = text; FontSize = fontSize; }
+
+    public string Text { get; set; }
+
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>Height of the text in design units.</summary>
+    public float FontSize { get; set; }
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>Outline drawn around the glyphs; width 0 draws none.</summary>
+    public Rgba OutlineColor { get; set; } = Rgba.Hex("#2b1a3d");
+
+    public float OutlineWidth { get; set; }
+
+    /// <summary>Shrinks the text to fit its node's width instead of running over.</summary>
+    public bool ShrinkToFit { get; set; } = true;
+}

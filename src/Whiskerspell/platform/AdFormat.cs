@@ -1,3 +1,0 @@
-namespace Whiskerspell.Platform;
-
-public enum AdFormat : byte { Rewarded, Interstitial }

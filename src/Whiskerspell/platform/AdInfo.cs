@@ -1,4 +1,0 @@
-namespace Whiskerspell.Platform;
-
-/// <summary>What the ad service tells about the ad of a notification.</summary>
-public sealed record AdInfo(string AdUnitId, AdFormat Format, string NetworkName);

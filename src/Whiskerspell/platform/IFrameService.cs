@@ -1,7 +1,0 @@
-namespace Whiskerspell.Platform;
-
-/// <summary>A platform service that delivers its notifications on the frame thread, once per frame step.</summary>
-public interface IFrameService
-{
-    void Pump(Scene scene);
-}

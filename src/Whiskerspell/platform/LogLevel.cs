@@ -1,3 +1,0 @@
-namespace Whiskerspell.Platform;
-
-public enum LogLevel : byte { Info, Warning, Error }

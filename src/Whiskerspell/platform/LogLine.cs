@@ -1,3 +1,0 @@
-namespace Whiskerspell.Platform;
-
-public readonly record struct LogLine(LogLevel Level, string Text);

@@ -1,3 +1,0 @@
-namespace Whiskerspell.Platform;
-
-public enum TextAlign : byte { Left, Center, Right }

@@ -1,0 +1,114 @@
+using Whiskerspell.Battle;
+using Whiskerspell.Engine;
+using Whiskerspell.Menu;
+using Whiskerspell.Progress;
+using Whiskerspell.Scenes;
+
+namespace Whiskerspell.TestKit;
+
+/// <summary>
+/// The real game without a window: a fixed frame step, a seed and a data folder of its own. Tests
+/// and benchmarks play it as a player would: press a control, let time pass, read a label.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    readonly bool ownsFolder;
+
+    /// <param name="seed">The random seed.</param>
+    /// <param name="dataFolder">The per-user data folder; a new temporary one (removed on dispose) when null.</param>
+    /// <param name="frameSeconds">Real seconds of one frame step.</param>
+    /// <param name="boot">Boots the scene at once; pass false to prepare files or the scene first.</param>
+    /// <param name="ads">How the offline ad service behaves; by default everything happens at once and works.</param>
+    public HeadlessGame(ulong seed = 1, string? dataFolder = null, float frameSeconds = 0.02f, bool boot = true, AdScript? ads = null)
+    {
+        ownsFolder = dataFolder == null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("whiskerspell-").FullName;
+        FrameSeconds = frameSeconds;
+        Log = new GameLog(keepLines: true);
+        Ads = new AdMediationService(ads ?? AdScript.Instant());
+        Offerwall = new OfferwallService();
+        Scene = new Scene(new SceneOptions
+        {
+            Seed = seed,
+            Log = Log,
+            Data = new DataFolder(DataFolder, Log),
+            Ads = Ads,
+            Offerwall = Offerwall,
+        });
+        // As on a phone: a full-screen ad sends the app to the background until it closes.
+        Ads.Opened += _ => Scene.Pause(true);
+        Ads.Closed += _ => Scene.Pause(false);
+        Game = GameScene.Build(Scene);
+        if (boot) Scene.Boot();
+    }
+
+    public AdMediationService Ads { get; }
+    public OfferwallService Offerwall { get; }
+    public Scene Scene { get; }
+    public GameScene Game { get; }
+    public GameLog Log { get; }
+    public string DataFolder { get; }
+    public float FrameSeconds { get; set; }
+
+    /// <summary>The handlers of the menu's and the battle's controls.</summary>
+    public UiButtons Ui => Game.Ui;
+
+    /// <summary>The cat wizard.</summary>
+    public PlayerCatController Cat => Game.Player;
+
+    /// <summary>The progress record.</summary>
+    public CurrentGameGlobal Record => Game.Global;
+
+    public string SavePath => Path.Combine(DataFolder, SaveGame.FileName);
+
+    public void Boot() => Scene.Boot();
+
+    /// <summary>Steps the given number of frames; while an ad is on screen, the game stands still and the ad runs.</summary>
+    public void Frames(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (Ads.Showing != null) Ads.AdvanceShowing(FrameSeconds);
+            else Scene.Tick(FrameSeconds);
+        }
+    }
+
+    /// <summary>Lets the ad on screen run (to its end, or only until it may be closed) and closes it.</summary>
+    public void CloseAd(bool watchToTheEnd = true)
+    {
+        var ad = Ads.Showing ?? throw new InvalidOperationException("no ad is on screen");
+        bool runToTheEnd = watchToTheEnd && ad.Format == AdFormat.Rewarded;
+        while (!(runToTheEnd ? Ads.ShowingWatched : Ads.ShowingClosable))
+            Ads.AdvanceShowing(FrameSeconds);
+        Ads.CloseShowing();
+        Frames(1);
+    }
+
+    /// <summary>Steps frames until the given real seconds have passed.</summary>
+    public void RunFor(double seconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / FrameSeconds - 1e-9);
+        Frames(frames);
+    }
+
+    /// <summary>Whether a click at the control's centre would press it now.</summary>
+    public bool CanPress(ActionButton control) => Scene.Pointer.PressableAt(control.Node.WorldPosition) == control;
+
+    /// <summary>Clicks the control at its centre and steps one frame; throws when a player could not press it now.</summary>
+    public void Press(ActionButton control)
+    {
+        if (!CanPress(control))
+            throw new InvalidOperationException($"{control.Node.Name} cannot be pressed now (hidden, refusing input or covered).");
+        Scene.Pointer.Click(control.Node.WorldPosition);
+        Frames(1);
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        if (ownsFolder)
+        {
+            try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using Whiskerspell.Battle;
+using Whiskerspell.Engine;
+
+namespace Whiskerspell.TestKit;
+
+/// <summary>Steps of play: find a control, start a battle, beat its enemies, leave to the menu.</summary>
+public static class Play
+{
+    /// <summary>The node of this name anywhere under the given node (depth first), or a failure.</summary>
+    public static SceneNode Find(this SceneNode root, string name) =>
+        root.FindDescendant(name) ?? throw new InvalidOperationException($"no node {name} under {root.Name}");
+
+    /// <summary>The node of this name anywhere in the scene, or a failure.</summary>
+    public static SceneNode Node(this HeadlessGame game, string name) => game.Scene.Root.Find(name);
+
+    /// <summary>A control anywhere in the scene by its node's name.</summary>
+    public static ActionButton Control(this HeadlessGame game, string name) =>
+        game.Node(name).Button ?? throw new InvalidOperationException($"{name} is not a control");
+
+    /// <summary>Presses a control by its node's name.</summary>
+    public static void Press(this HeadlessGame game, string control) => game.Press(game.Control(control));
+
+    /// <summary>Steps frames until the condition holds; fails after the given game seconds.</summary>
+    public static void RunUntil(this HeadlessGame game, Func<bool> condition, double maxSeconds = 60, string? what = null)
+    {
+        int frames = (int)(maxSeconds / game.FrameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return;
+            game.Frames(1);
+        }
+        if (!condition()) throw new TimeoutException($"waited {maxSeconds} s for {what ?? "a condition"}");
+    }
+
+    public static EnemyScriptWizard? Enemy(this HeadlessGame game) =>
+        game.Cat.enemyScript.Exists() ? game.Cat.enemyScript : null;
+
+    /// <summary>An enemy stands ready and no overlay covers the battle.</summary>
+    public static bool Fighting(this HeadlessGame game) =>
+        game.Enemy() is { } e && e.IsActive && !game.Game.BattleStartOverlay.IsShown && !game.Game.NextRoundOverlay.IsShown;
+
+    /// <summary>Presses the menu's battle control and waits until the first enemy stands ready.</summary>
+    public static EnemyScriptWizard StartBattle(this HeadlessGame game)
+    {
+        game.Press("PlayBattle");
+        game.RunUntil(game.Fighting, 5, "the first enemy");
+        return game.Enemy()!;
+    }
+
+    /// <summary>A cat that cannot lose by health in this game.</summary>
+    public static void MakeCatTough(this HeadlessGame game) => game.Record.SetTotalHealthGlobal(100_000_000);
+
+    /// <summary>Beats the current enemy with one blow, as the lightning would, and waits for the next enemy or the end.</summary>
+    public static void BeatEnemy(this HeadlessGame game)
+    {
+        var enemy = game.Enemy() ?? throw new InvalidOperationException("no enemy");
+        game.Cat.blackNextRound = game.Game.NextRoundOverlay;
+        enemy.blackNextRound = game.Game.NextRoundOverlay;
+        enemy.TakeDamage(int.MaxValue, isCritical: false, thunder: true);
+        game.RunUntil(() => game.Game.DefeatScreen.IsShown || (game.Fighting() && game.Enemy() != enemy), 10, "the next enemy");
+    }
+
+    /// <summary>A tough cat with 20 tickets starts a battle and beats five wizards: the chest enemy stands ready.</summary>
+    public static EnemyScriptWizard FightToTheChestEnemy(this HeadlessGame game)
+    {
+        game.MakeCatTough();
+        game.Record.SetTotalTicketsGlobal(20);
+        game.StartBattle();
+        for (int i = 0; i < 5; i++) game.BeatEnemy();
+        return game.Enemy()!;
+    }
+
+    /// <summary>Presses the defeat screen's leave control and waits until the menu is back (or an ad covers it).</summary>
+    public static void LeaveToMenu(this HeadlessGame game)
+    {
+        game.Press("Leave");
+        game.RunUntil(() => game.Ads.Showing != null || (game.Game.MainMenu.IsShown && !game.Game.ReturnOverlay.IsShown), 5, "the menu");
+    }
+
+    /// <summary>The gold of the progress record.</summary>
+    public static int Gold(this HeadlessGame game) => game.Record.GetTotalGoldGlobal();
+}
