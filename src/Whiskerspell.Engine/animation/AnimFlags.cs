@@ -1,14 +1,19 @@
+using System.Diagnostics;
+
 namespace Whiskerspell.Engine;
 
 /// <summary>
 /// An animation state machine driven by named boolean flags, with a playback speed (0 freezes
 /// it). It advances on scaled time while its node is shown; a hidden one neither advances nor
 /// calls back, and showing its node again starts it over from its entry state. Flags keep their
-/// values while the node is hidden.
+/// values while the node is hidden. A flag is declared by the transitions that read it; in debug
+/// builds reading or setting a flag that no transition reads is an error, so a misspelt name
+/// cannot pass as a silent false.
 /// </summary>
 public sealed class AnimFlags : Component
 {
     readonly Dictionary<string, bool> flags = new(StringComparer.Ordinal);
+    readonly HashSet<string> declared = new(StringComparer.Ordinal);
     readonly List<AnimState> states = [];
     readonly List<AnimTransition> fromAny = [];
     readonly List<(SceneNode Node, AnimProperty Property, float Default)> bindings = [];
@@ -24,14 +29,34 @@ public sealed class AnimFlags : Component
     /// <summary>Seconds into the current state's clip.</summary>
     public float StateTime => time;
 
-    public bool GetBool(string flag) => flags.TryGetValue(flag, out bool v) && v;
+    public bool GetBool(string flag)
+    {
+        CheckDeclared(flag);
+        return flags.TryGetValue(flag, out bool v) && v;
+    }
 
-    public void SetBool(string flag, bool value) => flags[flag] = value;
+    public void SetBool(string flag, bool value)
+    {
+        CheckDeclared(flag);
+        flags[flag] = value;
+    }
+
+    /// <summary>The flags the transitions read.</summary>
+    public IReadOnlyCollection<string> DeclaredFlags => declared;
+
+    internal void Declare(string flag) => declared.Add(flag);
+
+    [Conditional("DEBUG")]
+    void CheckDeclared(string flag)
+    {
+        if (!declared.Contains(flag))
+            throw new InvalidOperationException($"no transition of the animations of {(node == null ? "a detached node" : node.Name)} reads the flag \"{flag}\"");
+    }
 
     /// <summary>Adds a state; the first one added is the entry state.</summary>
     public AnimState State(string name, AnimClip clip)
     {
-        var s = new AnimState(name, clip);
+        var s = new AnimState(this, name, clip);
         states.Add(s);
         entry ??= s;
         foreach (var track in clip.tracks)
@@ -47,7 +72,7 @@ public sealed class AnimFlags : Component
     /// <summary>A way into a state from whatever state is playing, while the flag holds the value.</summary>
     public AnimTransition FromAnyState(string flag, bool value = true)
     {
-        var t = new AnimTransition().And(flag, value);
+        var t = new AnimTransition(this).And(flag, value);
         fromAny.Add(t);
         return t;
     }

@@ -4,9 +4,11 @@ namespace Whiskerspell.Engine;
 public sealed class AnimState
 {
     internal readonly List<AnimTransition> transitions = [];
+    readonly AnimFlags owner;
 
-    internal AnimState(string name, AnimClip clip)
+    internal AnimState(AnimFlags owner, string name, AnimClip clip)
     {
+        this.owner = owner;
         Name = name;
         Clip = clip;
     }
@@ -17,7 +19,7 @@ public sealed class AnimState
     /// <summary>A way out of this state while the flag holds the value.</summary>
     public AnimTransition When(string flag, bool value = true)
     {
-        var t = new AnimTransition().And(flag, value);
+        var t = new AnimTransition(owner).And(flag, value);
         transitions.Add(t);
         return t;
     }
@@ -25,7 +27,7 @@ public sealed class AnimState
     /// <summary>A way out of this state when its clip has ended.</summary>
     public AnimTransition AtEnd()
     {
-        var t = new AnimTransition().AtEnd();
+        var t = new AnimTransition(owner).AtEnd();
         transitions.Add(t);
         return t;
     }

@@ -4,13 +4,17 @@ namespace Whiskerspell.Engine;
 public sealed class AnimTransition
 {
     internal readonly List<(string Flag, bool Value)> conditions = [];
+    readonly AnimFlags owner;
     internal AnimState? to;
     internal bool atEnd;
+
+    internal AnimTransition(AnimFlags owner) => this.owner = owner;
 
     /// <summary>Also requires the flag to hold the value.</summary>
     public AnimTransition And(string flag, bool value = true)
     {
         conditions.Add((flag, value));
+        owner.Declare(flag);
         return this;
     }
 

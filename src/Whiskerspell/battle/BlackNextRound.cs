@@ -1,6 +1,7 @@
 using Whiskerspell.Ads;
 using Whiskerspell.Menu;
 using Whiskerspell.Engine;
+using static Whiskerspell.Scenes.SceneNames;
 
 namespace Whiskerspell.Battle;
 
@@ -140,7 +141,7 @@ public sealed class BlackNextRound : Component
             var row = EnemyScaling.LaterEnemy(r);
             enemy.totalHealth = enemy.currentHealth = EnemyScaling.Health(row, r);
             enemy.gold = EnemyScaling.Gold(row, r);
-            if (enemy.Node.Tag == EnemyScriptWizard.MimickTag)
+            if (enemy.Node.Tag == Tags.Mimick)
             {
                 enemy.gold = Numbers.Add(enemy.gold, row.ChestGold);
                 enemy.totalHealth = Numbers.Add(enemy.totalHealth, row.ChestHealth);
@@ -164,7 +165,7 @@ public sealed class BlackNextRound : Component
         }
         else
         {
-            anim?.SetBool("next", true);
+            anim?.SetBool(Flags.Next, true);
         }
         enemy.attackDamage = EnemyScaling.Attack(enemy.attackDamage, r);
         cat.enemyGoldText?.Text = Numbers.Grouped(enemy.gold);
@@ -172,7 +173,7 @@ public sealed class BlackNextRound : Component
 
     public void FinishedNextRound()
     {
-        anim?.SetBool("next", false);
+        anim?.SetBool(Flags.Next, false);
         var ui = timesYouPressedPlay;
         var cat = player;
         if (cat != null && cat.enemiesDefeated >= 5 && ui != null)
@@ -221,9 +222,9 @@ public sealed class BlackNextRound : Component
     {
         var flags = cat.Node.Get<AnimFlags>();
         if (flags == null) return;
-        flags.SetBool("canAttack", false);
-        flags.SetBool("defeat", false);
-        flags.SetBool("damaged", false);
+        flags.SetBool(Flags.CanAttack, false);
+        flags.SetBool(Flags.Defeat, false);
+        flags.SetBool(Flags.Damaged, false);
     }
 
     public IEnumerator<Wait> test()
@@ -238,14 +239,14 @@ public sealed class BlackNextRound : Component
             ad?.ShowInterstitialAd();
             ui.timesYouPressedPlay = 0;
         }
-        anim?.SetBool("enterMenu", true);
+        anim?.SetBool(Flags.EnterMenu, true);
     }
 
     public void endShowMenu()
     {
         if (player != null) player.enemiesDefeated = 0;
         Scene.Clock.TimeScale = 1;
-        anim?.SetBool("enterMenu", false);
+        anim?.SetBool(Flags.EnterMenu, false);
         player?.defeatMenu?.Hide();
         Node.Hide();
     }

@@ -1,4 +1,5 @@
 using Whiskerspell.Engine;
+using static Whiskerspell.Scenes.SceneNames;
 
 namespace Whiskerspell.Battle;
 
@@ -8,8 +9,6 @@ namespace Whiskerspell.Battle;
 /// </summary>
 public sealed class EnemyScriptWizard : Component
 {
-    public const string MimickTag = "mimick";
-
     public float minWaitTime = 1.0f;
     public float maxWaitTime = 2.0f;
     public AnimFlags? animator;
@@ -38,12 +37,12 @@ public sealed class EnemyScriptWizard : Component
     protected override void OnStart()
     {
         var scene = Scene;
-        blackNextRound = scene.FindWithTag("BlackNextRound");
-        healthBar = scene.FindWithTag("EnemyHealthBar")?.Fill;
-        healthText = scene.FindWithTag("TextHealthEnemy")?.Label;
-        playerHealthBar = scene.FindWithTag("PlayerHealthBar")?.Fill;
-        playerHealthText = scene.FindWithTag("TextHealthPlayer")?.Label;
-        player = scene.FindWithTag("Player");
+        blackNextRound = scene.FindWithTag(Tags.BlackNextRound);
+        healthBar = scene.FindWithTag(Tags.EnemyHealthBar)?.Fill;
+        healthText = scene.FindWithTag(Tags.TextHealthEnemy)?.Label;
+        playerHealthBar = scene.FindWithTag(Tags.PlayerHealthBar)?.Fill;
+        playerHealthText = scene.FindWithTag(Tags.TextHealthPlayer)?.Label;
+        player = scene.FindWithTag(Tags.Player);
         enemyFlasher = player?.Get<FlashScript>();
         animator = Node.Get<AnimFlags>();
 
@@ -60,22 +59,22 @@ public sealed class EnemyScriptWizard : Component
         while (true)
         {
             yield return Wait.ForSeconds(Scene.Random.Range(minWaitTime, maxWaitTime));
-            if (animator == null || !animator.GetBool("defeat"))
+            if (animator == null || !animator.GetBool(Flags.Defeat))
             {
-                var taunt = Node.FindChild("Taunt");
+                var taunt = Node.FindChild(Children.Taunt);
                 taunt?.Show();
                 yield return Wait.ForSeconds(0.34f);
                 taunt?.Hide();
             }
-            animator?.SetBool("canAttack", true);
+            animator?.SetBool(Flags.CanAttack, true);
         }
     }
 
     public void TakeDamage(int amount, bool? isCritical = null, bool? thunder = null)
     {
-        if (animator != null && animator.GetBool("defeat")) return;
+        if (animator != null && animator.GetBool(Flags.Defeat)) return;
         var cat = Cat;
-        bool mimick = Node.Tag == MimickTag;
+        bool mimick = Node.Tag == Tags.Mimick;
         if (mimick)
             cat?.playerAttackImpactMimick?.Play();
         else
@@ -85,7 +84,7 @@ public sealed class EnemyScriptWizard : Component
         }
         if (cat != null)
         {
-            if (cat.generalEnemy.Exists()) cat.generalEnemy!.Get<AnimFlags>()?.SetBool("damaged", true);
+            if (cat.generalEnemy.Exists()) cat.generalEnemy!.Get<AnimFlags>()?.SetBool(Flags.Damaged, true);
             if (cat.enemyFlasher.Exists()) cat.enemyFlasher!.Flash();
         }
 
@@ -115,14 +114,14 @@ public sealed class EnemyScriptWizard : Component
                     label.FontSize *= 1.5f;
                 }
             }
-            var r = Node.FindChild("r");
+            var r = Node.FindChild(Children.HitSpot);
             if (hitEffectDamaged != null && r != null && r.Parent != null)
                 Scene.Create(hitEffectDamaged, r.Parent, r.WorldPosition);
         }
 
         if (currentHealth > 0) return;
 
-        Node.FindChild("Taunt")?.Hide();
+        Node.FindChild(Children.Taunt)?.Hide();
         defeatSound?.Play();
         if (cat != null)
         {
@@ -140,7 +139,7 @@ public sealed class EnemyScriptWizard : Component
                     record.SetDefeat100WizardsQuestsProgress(record.GetDefeat100WizardsQuestsProgress() + 1);
             }
         }
-        animator?.SetBool("defeat", true);
+        animator?.SetBool(Flags.Defeat, true);
     }
 
     public void damagePlayer()
@@ -153,8 +152,8 @@ public sealed class EnemyScriptWizard : Component
         enemyAttack?.Play();
         if (enemyFlasher.Exists()) enemyFlasher!.Flash();
         var flags = player?.Get<AnimFlags>();
-        flags?.SetBool("damaged", true);
-        flags?.SetBool("canAttack", false);
+        flags?.SetBool(Flags.Damaged, true);
+        flags?.SetBool(Flags.CanAttack, false);
 
         cat.currentHealth = (int)Math.Clamp((long)cat.currentHealth - damage, 0, Math.Max(0, cat.totalHealth));
         playerHealthBar?.Fill = Share(cat.currentHealth, cat.totalHealth);
@@ -170,16 +169,16 @@ public sealed class EnemyScriptWizard : Component
             record.SetTotalGoldGlobal(Numbers.Add(record.GetTotalGoldGlobal(), cat.sessionGold));
             cat.totalGlobalGoldMenu?.Text = Numbers.Grouped(record.GetTotalGoldGlobal());
         }
-        flags?.SetBool("defeat", true);
+        flags?.SetBool(Flags.Defeat, true);
         if (cat.sessionGold == 0) cat.gradePoints -= 6;
     }
 
-    public void setAttackFalse() => animator?.SetBool("canAttack", false);
+    public void setAttackFalse() => animator?.SetBool(Flags.CanAttack, false);
 
     public void setHurtFalse()
     {
-        player?.Get<AnimFlags>()?.SetBool("canAttack", false);
-        animator?.SetBool("damaged", false);
+        player?.Get<AnimFlags>()?.SetBool(Flags.CanAttack, false);
+        animator?.SetBool(Flags.Damaged, false);
     }
 
     public void nextRound()

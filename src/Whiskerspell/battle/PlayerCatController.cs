@@ -1,6 +1,7 @@
 using Whiskerspell.Menu;
 using Whiskerspell.Engine;
 using Whiskerspell.Progress;
+using static Whiskerspell.Scenes.SceneNames;
 
 namespace Whiskerspell.Battle;
 
@@ -136,7 +137,7 @@ public sealed class PlayerCatController : Component
         CopyOverlayToEnemy();
         if (isCooldownSuper) return;
         wandSwoosh?.Play();
-        animator?.SetBool("thunder", true);
+        animator?.SetBool(Flags.Thunder, true);
         if (enemyFlasher.Exists()) enemyFlasher!.FlashLightning();
         StartRoutine(lightningShakeScreen());
         if (enemyScript.Exists())
@@ -158,7 +159,7 @@ public sealed class PlayerCatController : Component
     public void setDeflectEffect()
     {
         var enemyFlags = generalEnemy.Exists() ? generalEnemy!.Get<AnimFlags>() : null;
-        if (enemyFlags == null || !enemyFlags.GetBool("canAttack")) return;
+        if (enemyFlags == null || !enemyFlags.GetBool(Flags.CanAttack)) return;
         deflectAudio?.Play();
         if (deflectSpellEffect != null && deflectSpellEffectSpawn.Exists())
         {
@@ -169,15 +170,15 @@ public sealed class PlayerCatController : Component
 
     public void setDeflectEffectToFalse()
     {
-        animator?.SetBool("deflect", false);
+        animator?.SetBool(Flags.Deflect, false);
         isDeflecting = false;
     }
 
-    public void setThunderFalse() => animator?.SetBool("thunder", false);
+    public void setThunderFalse() => animator?.SetBool(Flags.Thunder, false);
 
-    public void setAttackAnimFalse() => animator?.SetBool("canAttack", false);
+    public void setAttackAnimFalse() => animator?.SetBool(Flags.CanAttack, false);
 
-    public void setHurtAnimFalse() => animator?.SetBool("damaged", false);
+    public void setHurtAnimFalse() => animator?.SetBool(Flags.Damaged, false);
 
     public IEnumerator<Wait> CooldownRoutine(FillImage? image, float time, ActionButton? button, bool superCooldown, bool isDeflecting)
     {

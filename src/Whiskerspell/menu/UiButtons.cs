@@ -2,6 +2,7 @@ using Whiskerspell.Ads;
 using Whiskerspell.Battle;
 using Whiskerspell.Engine;
 using Whiskerspell.Progress;
+using static Whiskerspell.Scenes.SceneNames;
 
 namespace Whiskerspell.Menu;
 
@@ -67,13 +68,13 @@ public sealed class UiButtons : Component
         watch3dAds?.AcceptsInput = true;
     }
 
-    public void attackSpellPlayer() => playerCat?.Get<AnimFlags>()?.SetBool("canAttack", true);
+    public void attackSpellPlayer() => playerCat?.Get<AnimFlags>()?.SetBool(Flags.CanAttack, true);
 
     public void useSuperPowerGame()
     {
         var cat = player;
         if (cat == null) return;
-        var lightpos = cat.generalEnemy.Exists() ? cat.generalEnemy!.Parent?.FindChild("lightpos") : null;
+        var lightpos = cat.generalEnemy.Exists() ? cat.generalEnemy!.Parent?.FindChild(Children.LightningSpot) : null;
         if (lightpos != null && cat.lightningTemplate != null)
         {
             var bolt = Scene.Create(cat.lightningTemplate, lightpos, lightpos.WorldPosition, 0);
@@ -89,7 +90,7 @@ public sealed class UiButtons : Component
         if (cat == null) return;
         cat.wandSwoosh?.Play();
         cat.deflectAttack();
-        playerCat?.Get<AnimFlags>()?.SetBool("deflect", true);
+        playerCat?.Get<AnimFlags>()?.SetBool(Flags.Deflect, true);
         cat.isDeflecting = true;
     }
 

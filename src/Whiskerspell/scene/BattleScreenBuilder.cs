@@ -3,6 +3,7 @@ using Whiskerspell.Battle;
 using Whiskerspell.Menu;
 using Whiskerspell.Engine;
 using static Whiskerspell.Scenes.UiKit;
+using static Whiskerspell.Scenes.SceneNames;
 
 namespace Whiskerspell.Scenes;
 
@@ -25,7 +26,7 @@ public static class BattleScreenBuilder
         var cinema = world.Add(new ShakeRig());
         Image(world, "Arena", "bg_arena", Vector2.Zero, new Vector2(1080, 1920));
         var catNode = Image(world, "Player", "cat_wizard", Canvas(300, 962), new Vector2(400, 476));
-        catNode.Tag = "Player";
+        catNode.Tag = Tags.Player;
         var material = new FlashMaterial();
         catNode.Sprite!.Material = material;
         var player = catNode.Add(new PlayerCatController { damageAmountSession = 2, gradePoints = 10 });
@@ -158,13 +159,13 @@ public static class BattleScreenBuilder
             .Track(cat, AnimProperty.Opacity, new(0, 1), new(1.0f, 0.75f))
             .Event(0, audio.CatDefeat.Play, "cat defeat sound")
             .EventAtEnd(player.startFadingToMenu));
-        anim.FromAnyState("defeat").GoTo(defeat);
-        defeat.When("defeat", false).GoTo(idle);
-        idle.When("damaged").GoTo(hurt);
-        idle.When("canAttack").GoTo(attack);
-        idle.When("thunder").GoTo(thunder);
-        idle.When("deflect").GoTo(deflect);
-        attack.When("damaged").GoTo(hurt);
+        anim.FromAnyState(Flags.Defeat).GoTo(defeat);
+        defeat.When(Flags.Defeat, false).GoTo(idle);
+        idle.When(Flags.Damaged).GoTo(hurt);
+        idle.When(Flags.CanAttack).GoTo(attack);
+        idle.When(Flags.Thunder).GoTo(thunder);
+        idle.When(Flags.Deflect).GoTo(deflect);
+        attack.When(Flags.Damaged).GoTo(hurt);
         attack.AtEnd().GoTo(idle);
         hurt.AtEnd().GoTo(idle);
         thunder.AtEnd().GoTo(idle);

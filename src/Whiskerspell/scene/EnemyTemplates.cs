@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whiskerspell.Battle;
 using Whiskerspell.Engine;
+using static Whiskerspell.Scenes.SceneNames;
 
 namespace Whiskerspell.Scenes;
 
@@ -14,7 +15,7 @@ public static class EnemyTemplates
     /// <summary>What every enemy is wired to: scene anchors, shared templates and sounds.</summary>
     public sealed record Wiring(NodeTemplate DamageNumber, SceneNode NumberAnchor, NodeTemplate HitBurst, BattleAudio Audio);
 
-    sealed record Look(string Name, string Art, string Taunt, int Attack, float MinWait, float MaxWait, Vector2 Size, string Tag = "Enemy");
+    sealed record Look(string Name, string Art, string Taunt, int Attack, float MinWait, float MaxWait, Vector2 Size, string Tag = Tags.Enemy);
 
     static readonly Look[] Wizards =
     [
@@ -27,7 +28,7 @@ public static class EnemyTemplates
     public static NodeTemplate[] Build(Wiring wiring) => [.. Wizards.Select(look => Template(look, wiring))];
 
     public static NodeTemplate Mimick(Wiring wiring) =>
-        Template(new Look("Mimick", "enemy_mimic", "taunt_frog", 5, 1.0f, 1.8f, new(470, 436), EnemyScriptWizard.MimickTag), wiring, chest: true);
+        Template(new Look("Mimick", "enemy_mimic", "taunt_frog", 5, 1.0f, 1.8f, new(470, 436), Tags.Mimick), wiring, chest: true);
 
     static NodeTemplate Template(Look look, Wiring wiring, bool chest = false) => new(look.Name, scene =>
     {
@@ -48,11 +49,11 @@ public static class EnemyTemplates
             damageNumberSpawnPoint = wiring.NumberAnchor,
             hitEffectDamaged = wiring.HitBurst,
         });
-        var taunt = image.AddChild("Taunt", new Vector2(-look.Size.X * 0.42f, -look.Size.Y * 0.5f), new Vector2(240, 185));
+        var taunt = image.AddChild(Children.Taunt, new Vector2(-look.Size.X * 0.42f, -look.Size.Y * 0.5f), new Vector2(240, 185));
         taunt.Add(new Sprite(look.Taunt));
         taunt.Hide();
-        image.AddChild("r", new Vector2(0, -look.Size.Y * 0.08f), new Vector2(10, 10));
-        root.AddChild("lightpos", new Vector2(0, -look.Size.Y / 2 - 520), new Vector2(10, 10));
+        image.AddChild(Children.HitSpot, new Vector2(0, -look.Size.Y * 0.08f), new Vector2(10, 10));
+        root.AddChild(Children.LightningSpot, new Vector2(0, -look.Size.Y / 2 - 520), new Vector2(10, 10));
         Animate(image, enemy, chest ? wiring.Audio.ChestAppear : null);
         return root;
     });
@@ -85,10 +86,10 @@ public static class EnemyTemplates
             .Track(image, AnimProperty.Opacity, new(0, 1), new(0.5f, 1), new(0.9f, 0))
             .EventAtEnd(enemy.nextRound));
         enter.AtEnd().GoTo(idle);
-        anim.FromAnyState("defeat").GoTo(defeat);
-        idle.When("damaged").GoTo(hurt);
-        idle.When("canAttack").GoTo(attack);
-        attack.When("damaged").GoTo(hurt);
+        anim.FromAnyState(Flags.Defeat).GoTo(defeat);
+        idle.When(Flags.Damaged).GoTo(hurt);
+        idle.When(Flags.CanAttack).GoTo(attack);
+        attack.When(Flags.Damaged).GoTo(hurt);
         attack.AtEnd().GoTo(idle);
         hurt.AtEnd().GoTo(idle);
     }

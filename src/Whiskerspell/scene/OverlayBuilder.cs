@@ -2,6 +2,7 @@ using System.Numerics;
 using Whiskerspell.Battle;
 using Whiskerspell.Engine;
 using static Whiskerspell.Scenes.UiKit;
+using static Whiskerspell.Scenes.SceneNames;
 
 namespace Whiskerspell.Scenes;
 
@@ -58,7 +59,7 @@ public static class OverlayBuilder
     public static SceneNode NextRound(SceneNode parent, Action<BlackNextRound> wire)
     {
         var (node, _) = Holding(parent, "BlackNextRound", wire, "next", r => r.FadeOut, r => r.FinishedNextRound);
-        node.Tag = "BlackNextRound";
+        node.Tag = Tags.BlackNextRound;
         return node;
     }
 

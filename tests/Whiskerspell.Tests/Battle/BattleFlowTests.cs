@@ -2,6 +2,7 @@ using Whiskerspell.Battle;
 using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
 using Whiskerspell.TestKit;
+using static Whiskerspell.Scenes.SceneNames;
 
 namespace Whiskerspell.Tests.Battle;
 
@@ -55,7 +56,7 @@ public class BattleFlowTests
         for (int i = 0; i < 5; i++) game.BeatEnemy();
         var chest = game.Enemy()!;
         var ui = game.Ui;
-        Assert.Equal("mimick", chest.Node.Tag);
+        Assert.Equal(Tags.Mimick, chest.Node.Tag);
         Assert.Equal(6, game.Cat.currentSessionRound);
         Assert.Equal((350, 121), (chest.totalHealth, chest.gold));
         Assert.True(ui.Timer!.Node.IsShown);
@@ -69,7 +70,7 @@ public class BattleFlowTests
         Assert.Equal(goldBefore + 121, game.Cat.sessionGold);
         Assert.Equal(1, game.Record.GetOpen20ChestsQuestsProgress());
         Assert.False(ui.Timer.Node.IsShown);
-        Assert.NotEqual("mimick", game.Enemy()!.Node.Tag);
+        Assert.NotEqual(Tags.Mimick, game.Enemy()!.Node.Tag);
         game.RunFor(12);
         Assert.Equal(7, game.Cat.currentSessionRound); // the countdown ended quietly
     }

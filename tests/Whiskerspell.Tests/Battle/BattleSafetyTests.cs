@@ -2,6 +2,7 @@ using Whiskerspell.Battle;
 using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
 using Whiskerspell.TestKit;
+using static Whiskerspell.Scenes.SceneNames;
 
 namespace Whiskerspell.Tests.Battle;
 
@@ -15,7 +16,7 @@ public class BattleSafetyTests
         game.Record.SetTotalTicketsGlobal(20);
         game.StartBattle();
         for (int i = 0; i < 5; i++) game.BeatEnemy();
-        Assert.Equal("mimick", game.Enemy()!.Node.Tag);
+        Assert.Equal(Tags.Mimick, game.Enemy()!.Node.Tag);
         return game;
     }
 

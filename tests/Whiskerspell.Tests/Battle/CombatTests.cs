@@ -2,6 +2,7 @@ using Whiskerspell.Battle;
 using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
 using Whiskerspell.TestKit;
+using static Whiskerspell.Scenes.SceneNames;
 
 namespace Whiskerspell.Tests.Battle;
 
@@ -60,16 +61,16 @@ public class CombatTests
         Assert.Equal(0f, enemy.healthBar!.Fill);
         Assert.Equal("50 DMG", NewestNumber(game)!.Label!.Text);
         Assert.Equal((13, "13", "0", 1), (cat.sessionGold, cat.sessionGoldText!.Text, cat.enemyGoldText!.Text, cat.enemiesDefeated));
-        Assert.True(enemy.animator!.GetBool("defeat"));
+        Assert.True(enemy.animator!.GetBool(Flags.Defeat));
         enemy.TakeDamage(50, false, false);
         Assert.Equal((13, 1), (cat.sessionGold, cat.enemiesDefeated));
     }
 
     [Theory]
     [InlineData("Enemy", 0, 49, 1, 49)]     // an ordinary enemy counts for the wizards
-    [InlineData("mimick", 0, 49, 0, 50)]    // a chest enemy counts for the chests
-    [InlineData("mimick", 0, 50, 1, 50)]    // ... until they are full
-    [InlineData("mimick", 100, 50, 100, 50)]
+    [InlineData(Tags.Mimick, 0, 49, 0, 50)]    // a chest enemy counts for the chests
+    [InlineData(Tags.Mimick, 0, 50, 1, 50)]    // ... until they are full
+    [InlineData(Tags.Mimick, 100, 50, 100, 50)]
     public void Defeats_advance_the_quest_counters(string tag, int wizards, int chests, int wizardsAfter, int chestsAfter)
     {
         var (game, enemy, _) = Fight();
@@ -144,7 +145,7 @@ public class CombatTests
         Assert.Equal(0, cat.currentHealth);
         Assert.Equal(100 + sessionGold, game.Gold());
         Assert.Equal(gradeAfter, cat.gradePoints);
-        Assert.True(cat.Node.Get<AnimFlags>()!.GetBool("defeat"));
+        Assert.True(cat.Node.Get<AnimFlags>()!.GetBool(Flags.Defeat));
         // A strike on a beaten cat does nothing more.
         enemy.damagePlayer();
         Assert.Equal((100 + sessionGold, gradeAfter), (game.Gold(), cat.gradePoints));
@@ -260,7 +261,7 @@ public class CombatTests
         var anchor = cat.deflectSpellEffectSpawn!;
         cat.setDeflectEffect();
         Assert.Equal(0, anchor.ChildCount);
-        enemy.animator!.SetBool("canAttack", true);
+        enemy.animator!.SetBool(Flags.CanAttack, true);
         cat.setDeflectEffect();
         Assert.Equal(1, anchor.ChildCount);
         game.RunFor(1.05);

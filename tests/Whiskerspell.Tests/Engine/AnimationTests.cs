@@ -80,11 +80,26 @@ public class AnimationTests
     public void Flags_keep_their_values_while_the_node_is_hidden()
     {
         var (_, anim, _) = Fighter();
+        var muted = anim.State("muted", new AnimClip(1f));
+        anim.FromAnyState("noAudio").GoTo(muted);
+        anim.FromAnyState("never set").GoTo(muted);
         anim.SetBool("noAudio", true);
         anim.Node.Hide();
         anim.Node.Show();
         Assert.True(anim.GetBool("noAudio"));
         Assert.False(anim.GetBool("never set"));
+    }
+
+    [Fact]
+    public void A_flag_that_no_transition_reads_is_an_error_in_a_debug_build()
+    {
+        var (_, anim, _) = Fighter();
+        Assert.Equal(["canAttack"], anim.DeclaredFlags);
+#if DEBUG
+        var e = Assert.Throws<InvalidOperationException>(() => anim.SetBool("canAtack", true));
+        Assert.Contains("\"canAtack\"", e.Message);
+        Assert.Throws<InvalidOperationException>(() => anim.GetBool("canAtack"));
+#endif
     }
 
     [Fact]

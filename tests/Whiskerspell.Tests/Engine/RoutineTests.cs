@@ -152,4 +152,38 @@ public class RoutineTests
         Assert.False(r.IsRunning);
         Assert.Equal(0, scene.Routines.Count);
     }
+
+    [Theory]
+    [InlineData("stopped")]
+    [InlineData("node hidden")]
+    [InlineData("node destroyed")]
+    [InlineData("hides its own node")]
+    [InlineData("finishes")]
+    public void However_a_routine_ends_its_finally_block_runs_once(string how)
+    {
+        var (scene, host) = Setup();
+        var log = new List<string>();
+        IEnumerator<Wait> Guarded()
+        {
+            try
+            {
+                yield return Wait.Frame;
+                if (how == "hides its own node") host.Node.Hide();
+                if (how != "finishes") yield return Wait.ForSeconds(10);
+            }
+            finally { log.Add("finally"); }
+        }
+        var r = host.StartRoutine(Guarded());
+        switch (how)
+        {
+            case "stopped": r.Stop(); break;
+            case "node hidden": host.Node.Hide(); break;
+            case "node destroyed": scene.Destroy(host.Node); break;
+        }
+        scene.Tick(0.02f);
+        scene.Tick(0.02f);
+        Assert.False(r.IsRunning);
+        Assert.Equal(["finally"], log);
+        Assert.Empty(scene.Faults);
+    }
 }

@@ -311,4 +311,22 @@ public class SaveGameTests
         game.Scene.Quit();
         Assert.Equal(SaveFiles.With(("totalGoldGlobal", 1)), SaveFiles.Unscramble(File.ReadAllBytes(SavePath(folder))));
     }
+
+    [Fact]
+    public void A_scene_given_no_services_plays_from_the_defaults_and_keeps_no_files()
+    {
+        var log = new GameLog(keepLines: true);
+        var scene = new Scene(new SceneOptions { Log = log });
+        var game = GameScene.Build(scene);
+        scene.Boot();
+        for (int i = 0; i < 10; i++) scene.Tick(0.02f);
+        scene.Pause(true);
+        scene.Quit();
+
+        Assert.Null(scene.Data);
+        Assert.Empty(scene.Faults);
+        Assert.Equal(100, game.Global.GetTotalGoldGlobal());
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text == "There is no data folder: progress is not kept.");
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text == "There is no ad service: the game runs without ads.");
+    }
 }
