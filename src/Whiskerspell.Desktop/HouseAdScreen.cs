@@ -27,16 +27,16 @@ sealed class HouseAdScreen
         screen.TakesPointer = true;
         Image(screen, "Poster", "ad_house", Vector2.Zero, new Vector2(1080, 1920));
         Image(screen, "Banner", "logo_banner", Canvas(540, 250), new Vector2(880, 215));
-        Label(screen, "Title", "Whiskerspell", Canvas(540, 236), new Vector2(700, 110), 84, Palette.Cream, outline: 7);
-        Label(screen, "Tagline", "The cat wizard needs you!", Canvas(540, 420), new Vector2(900, 80), 56, Palette.Gold, outline: 6);
+        Label(screen, "Title", "Whiskerspell", Canvas(540, 236), new Vector2(700, 110), new TextStyle(84, Palette.Cream, Outline: 7));
+        Label(screen, "Tagline", "The cat wizard needs you!", Canvas(540, 420), new Vector2(900, 80), new TextStyle(56, Palette.Gold, Outline: 6));
         var pill = Image(screen, "CountdownPill", "pill", Canvas(770, 96), new Vector2(340, 92));
         countdown = pill.Add(new TextLabel("", 40) { Color = Palette.Cream, OutlineWidth = 3 });
         close = Button(screen, "Close", "btn_close", Canvas(1004, 96), new Vector2(104, 104), () => ads.CloseShowing());
         close.Keys = [GameKey.Escape];
         closeNode = close.Node;
-        var (play, _) = CaptionButton(screen, "PlayNow", "btn_mint", Canvas(540, 1640), new Vector2(620, 170), "Play free!", 72, Palette.Plum, 0, ads.ClickShowing);
+        var (play, _) = CaptionButton(screen, "PlayNow", "btn_mint", Canvas(540, 1640), new Vector2(620, 170), "Play free!", new TextStyle(72, Palette.Plum), ads.ClickShowing);
         play.Keys = [GameKey.Enter];
-        note = Label(screen, "Note", "", Canvas(540, 1800), new Vector2(900, 60), 38, Palette.Cream, outline: 4);
+        note = Label(screen, "Note", "", Canvas(540, 1800), new Vector2(900, 60), new TextStyle(38, Palette.Cream, Outline: 4));
         Scene.Boot();
     }
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Whiskerspell.Battle;
-using Whiskerspell.Menu;
 using Whiskerspell.Engine;
-using static Whiskerspell.Scenes.UiKit;
+using Whiskerspell.Menu;
 using static Whiskerspell.Scenes.SceneNames;
+using static Whiskerspell.Scenes.UiKit;
 
 namespace Whiskerspell.Scenes;
 
@@ -14,45 +14,58 @@ namespace Whiskerspell.Scenes;
 /// </summary>
 public static class BattleScreenBuilder
 {
-    public sealed record Result(SceneNode Screen, PlayerCatController Player, SceneNode EnemySpawnPoint, TextLabel EnemyHealth, SceneNode NumberAnchor);
+    public sealed record Result(
+        SceneNode Screen,
+        SceneNode Cat,
+        PlayerCatController Player,
+        SceneNode EnemySpawnPoint,
+        TextLabel EnemyHealth,
+        SceneNode NumberAnchor,
+        TextLabel Timer);
 
-    public static Result Build(SceneNode root, UiButtons ui, BattleAudio audio)
+    static readonly TextStyle RoundText = new(56, Palette.Cream, Outline: 5);
+    static readonly TextStyle TimerText = new(66, Palette.Coral, Outline: 6);
+    static readonly TextStyle HudNumber = new(50, Palette.Gold, TextAlign.Left, Outline: 4);
+    static readonly TextStyle HudTickets = new(50, Palette.Cream, TextAlign.Left, Outline: 4);
+    static readonly TextStyle EnemyGold = new(42, Palette.Gold, TextAlign.Left, Outline: 4);
+    static readonly TextStyle BarText = new(34, Palette.Cream, Outline: 4);
+    static readonly TextStyle SpellCaption = new(40, Palette.Cream, Outline: 4);
+    static readonly TextStyle KeyBadge = new(30, Palette.Cream, Outline: 3);
+
+    /// <summary>Builds the battle screen; its spells call <paramref name="ui"/>'s handlers.</summary>
+    public static Result Build(SceneNode root, UiButtons ui, MenuAndBattleSounds sounds)
     {
         var battle = Screen(root, "SessionGame", shown: false);
-        battle.AddChild("battleMusic").Add(new SoundSource(GameSounds.BattleMusic) { Loop = true, Volume = 0.55f, PlayOnShow = true });
+        battle.AddChild("battleMusic").Add(new SoundSource(SoundClips.BattleMusic) { Loop = true, Volume = 0.55f, PlayOnShow = true });
 
         // The world under the camera noise.
         var world = battle.AddChild("ArenaCamera", Vector2.Zero, new Vector2(1080, 1920));
         var cinema = world.Add(new ShakeRig());
         Image(world, "Arena", "bg_arena", Vector2.Zero, new Vector2(1080, 1920));
-        var catNode = Image(world, "Player", "cat_wizard", Canvas(300, 962), new Vector2(400, 476));
-        catNode.Tag = Tags.Player;
-        var material = new FlashMaterial();
-        catNode.Sprite!.Material = material;
-        var player = catNode.Add(new PlayerCatController { damageAmountSession = 2, gradePoints = 10 });
-        catNode.Add(new FlashScript { material = material });
+        var cat = Image(world, "Player", "cat_wizard", Canvas(300, 962), new Vector2(400, 476));
+        cat.Tag = Tags.Player;
         var spawn = world.AddChild("enemySpawnPoint", Canvas(780, 1150));
         var sparkAnchor = world.AddChild("deflectSpellEffectSpawn", Canvas(480, 930));
 
         // The top of the screen.
         var hud = battle.AddChild("Hud", Vector2.Zero, new Vector2(1080, 1920));
         var roundPill = Image(hud, "RoundSessionText", "pill", Canvas(540, 100), new Vector2(400, 104));
-        var round = roundPill.Add(new TextLabel("Round 1", 56) { Color = Palette.Cream, OutlineWidth = 5 });
+        var round = roundPill.Add(new TextLabel("Round 1", RoundText.Size) { Color = RoundText.Color, OutlineWidth = RoundText.Outline });
         var timerPill = Image(hud, "Timer", "pill", Canvas(540, 100), new Vector2(400, 104));
-        var timer = timerPill.Add(new TextLabel("00:10", 66) { Color = Palette.Coral, OutlineWidth = 6 });
+        var timer = timerPill.Add(new TextLabel("00:10", TimerText.Size) { Color = TimerText.Color, OutlineWidth = TimerText.Outline });
         timerPill.Hide();
         Image(hud, "GoldPill", "pill", Canvas(215, 232), new Vector2(330, 90));
         Image(hud, "GoldCoin", "coin", Canvas(95, 232), new Vector2(70, 70));
-        var sessionGold = Label(hud, "sessionGoldText", "0", Canvas(245, 234), new Vector2(220, 70), 50, Palette.Gold, TextAlign.Left, 4);
+        var sessionGold = Label(hud, "sessionGoldText", "0", Canvas(245, 234), new Vector2(220, 70), HudNumber);
         Image(hud, "TicketsPill", "pill", Canvas(865, 232), new Vector2(330, 90));
         Image(hud, "TicketsIcon", "icon_tickets", Canvas(745, 232), new Vector2(72, 72));
-        var tickets = Label(hud, "ticketsSessionText", "4", Canvas(895, 234), new Vector2(220, 70), 50, Palette.Cream, TextAlign.Left, 4);
+        var tickets = Label(hud, "ticketsSessionText", "4", Canvas(895, 234), new Vector2(220, 70), HudTickets);
 
         // The health bars and the enemy's gold.
-        var (playerBar, playerHealth) = HealthBar(hud, "Player", Canvas(300, 650), "bar_fill_mint", "icon_health", "20");
-        var (_, enemyHealth) = HealthBar(hud, "Enemy", Canvas(780, 560), "bar_fill_coral", "icon_battle", "0");
+        var (playerBar, playerHealth) = HealthBar(hud, "Player", Tags.PlayerHealthBar, Tags.TextHealthPlayer, Canvas(300, 650), "bar_fill_mint", "icon_health", "20");
+        var (_, enemyHealth) = HealthBar(hud, "Enemy", Tags.EnemyHealthBar, Tags.TextHealthEnemy, Canvas(780, 560), "bar_fill_coral", "icon_battle", "0");
         Image(hud, "EnemyGoldCoin", "coin", Canvas(722, 632), new Vector2(52, 52));
-        var enemyGold = Label(hud, "enemyGoldText", "0", Canvas(820, 634), new Vector2(160, 56), 42, Palette.Gold, TextAlign.Left, 4);
+        var enemyGold = Label(hud, "enemyGoldText", "0", Canvas(820, 634), new Vector2(160, 56), EnemyGold);
         var numbers = hud.AddChild("EnemyNumbers", Canvas(780, 760));
         var numberAnchor = numbers.AddChild("damageNumberSpawnPoint");
 
@@ -61,54 +74,52 @@ public static class BattleScreenBuilder
         var (lightning, lightningCooldown) = Spell(battle, "Lightning", "spell_lightning", Canvas(540, 1640), "S", ui.useSuperPowerGame, [GameKey.S, GameKey.Digit2]);
         var (deflect, deflectCooldown) = Spell(battle, "Deflect", "spell_deflect", Canvas(880, 1640), "D", ui.deflectSpell, [GameKey.D, GameKey.Digit3]);
 
-        player.cooldownImage = attackCooldown;
-        player.cooldownImageSuperPower = lightningCooldown;
-        player.cooldownImageDeflect = deflectCooldown;
-        player.attackButton = attack;
-        player.attackButtonSuperPower = lightning;
-        player.attackButtonDeflect = deflect;
-        player.playerAttackImpact = audio.Impact;
-        player.playerAttackImpactMimick = audio.ImpactMimick;
-        player.enemyHurt = audio.EnemyHurt;
-        player.goldAudio = audio.Gold;
-        player.deflectAudio = audio.Deflect;
-        player.wandSwoosh = audio.WandSwoosh;
-        player.critStrikeAudio = audio.CritStrike;
-        player.sessionGoldText = sessionGold;
-        player.RoundSessionText = round;
-        player.currentSessionRound = 1;
-        player.playerHealthBar = playerBar;
-        player.enemyGoldText = enemyGold;
-        player.ticketsSessionText = tickets;
-        player.cinema = cinema;
-        player.deflectSpellEffect = EffectTemplates.DeflectSpark();
-        player.deflectSpellEffectSpawn = sparkAnchor;
-        player.lightningTemplate = EffectTemplates.Lightning();
-        player.timesYouPressedPlay = ui;
-        player.healthTextNumber = playerHealth;
-
-        ui.playerCat = catNode;
-        ui.player = player;
-        ui.SessionGame = battle;
-        ui.Timer = timer;
-        ui.TimerMimick = 10;
-        ui.currentTime = 10;
-        ui.superPower = audio.SuperPower;
-        ui.playSound = audio.Play;
-
-        AnimateCat(catNode, player, audio);
-        return new Result(battle, player, spawn, enemyHealth, numberAnchor);
+        // The cat, now that everything it reaches on this screen exists.
+        var material = new FlashMaterial();
+        cat.Sprite!.Material = material;
+        var player = cat.Add(new PlayerCatController
+        {
+            damageAmountSession = 2,
+            gradePoints = 10,
+            currentSessionRound = 1,
+            cooldownImage = attackCooldown,
+            cooldownImageSuperPower = lightningCooldown,
+            cooldownImageDeflect = deflectCooldown,
+            attackButton = attack,
+            attackButtonSuperPower = lightning,
+            attackButtonDeflect = deflect,
+            playerAttackImpact = sounds.Impact,
+            playerAttackImpactMimick = sounds.ImpactMimick,
+            enemyHurt = sounds.EnemyHurt,
+            goldAudio = sounds.Gold,
+            deflectAudio = sounds.Deflect,
+            wandSwoosh = sounds.WandSwoosh,
+            critStrikeAudio = sounds.CritStrike,
+            sessionGoldText = sessionGold,
+            RoundSessionText = round,
+            playerHealthBar = playerBar,
+            healthTextNumber = playerHealth,
+            enemyGoldText = enemyGold,
+            ticketsSessionText = tickets,
+            cinema = cinema,
+            deflectSpellEffect = EffectTemplates.DeflectSpark(),
+            deflectSpellEffectSpawn = sparkAnchor,
+            lightningTemplate = EffectTemplates.Lightning(),
+        });
+        cat.Add(new FlashScript { material = material });
+        AnimateCat(cat, player, sounds);
+        return new Result(battle, cat, player, spawn, enemyHealth, numberAnchor, timer);
     }
 
-    static (FillImage Bar, TextLabel Text) HealthBar(SceneNode hud, string who, Vector2 at, string fillArt, string icon, string text)
+    static (FillImage Bar, TextLabel Text) HealthBar(SceneNode hud, string who, string barTag, string textTag, Vector2 at, string fillArt, string icon, string text)
     {
         var frame = Image(hud, who + "HealthFrame", "bar_frame", at, new Vector2(360, 52));
         var fillNode = frame.AddChild(who + "HealthBar", Vector2.Zero, new Vector2(344, 36));
-        fillNode.Tag = who + "HealthBar";
+        fillNode.Tag = barTag;
         var fill = fillNode.Add(new FillImage(fillArt));
         var textNode = frame.AddChild(who + "HealthText", new Vector2(0, 1), new Vector2(300, 40));
-        textNode.Tag = "TextHealth" + who;
-        var label = textNode.Add(new TextLabel(text, 34) { Color = Palette.Cream, OutlineWidth = 4 });
+        textNode.Tag = textTag;
+        var label = textNode.Add(new TextLabel(text, BarText.Size) { Color = BarText.Color, OutlineWidth = BarText.Outline });
         Image(frame, who + "Icon", icon, new Vector2(-190, 0), new Vector2(66, 66));
         return (fill, label);
     }
@@ -120,14 +131,14 @@ public static class BattleScreenBuilder
         var overlayNode = control.Node.AddChild(name + "Cooldown", Vector2.Zero, new Vector2(240, 240));
         var overlay = overlayNode.Add(new FillImage("cooldown_disc") { Direction = FillDirection.BottomToTop, Fill = 0 });
         overlayNode.Hide();
-        Label(control.Node, name + "Caption", name, new Vector2(0, 150), new Vector2(260, 56), 40, Palette.Cream, outline: 4);
+        Label(control.Node, name + "Caption", name, new Vector2(0, 150), new Vector2(260, 56), SpellCaption);
         var badge = Image(control.Node, name + "KeyBadge", "btn_round_violet", new Vector2(88, -88), new Vector2(58, 58));
-        Label(badge, name + "Key", key, new Vector2(0, -3), new Vector2(50, 44), 30, Palette.Cream, outline: 3);
+        Label(badge, name + "Key", key, new Vector2(0, -3), new Vector2(50, 44), KeyBadge);
         return (control, overlay);
     }
 
     /// <summary>The cat's animations: idle bob, attack lunge, hurt recoil, thunder, deflect, defeat slump.</summary>
-    static void AnimateCat(SceneNode cat, PlayerCatController player, BattleAudio audio)
+    static void AnimateCat(SceneNode cat, PlayerCatController player, MenuAndBattleSounds sounds)
     {
         var anim = cat.Add(new AnimFlags());
         var idle = anim.State("idle", new AnimClip(1.8f, loop: true)
@@ -142,7 +153,7 @@ public static class BattleScreenBuilder
         var hurt = anim.State("hurt", new AnimClip(0.32f)
             .Track(cat, AnimProperty.OffsetX, new(0, 0), new(0.08f, -45, Ease.OutQuad), new(0.32f, 0))
             .Track(cat, AnimProperty.Rotation, new(0, 0), new(0.08f, -8), new(0.32f, 0))
-            .Event(0, audio.CatHurt.Play, "cat hurt sound")
+            .Event(0, sounds.CatHurt.Play, "cat hurt sound")
             .EventAtEnd(player.setHurtAnimFalse));
         var thunder = anim.State("thunder", new AnimClip(0.45f)
             .Track(cat, AnimProperty.OffsetY, new(0, 0), new(0.15f, -34, Ease.OutQuad), new(0.45f, 0, Ease.InQuad))
@@ -157,7 +168,7 @@ public static class BattleScreenBuilder
             .Track(cat, AnimProperty.OffsetY, new(0, 0), new(1.0f, 46, Ease.OutQuad))
             .Track(cat, AnimProperty.ScaleY, new(0, 1), new(1.0f, 0.8f, Ease.OutQuad))
             .Track(cat, AnimProperty.Opacity, new(0, 1), new(1.0f, 0.75f))
-            .Event(0, audio.CatDefeat.Play, "cat defeat sound")
+            .Event(0, sounds.CatDefeat.Play, "cat defeat sound")
             .EventAtEnd(player.startFadingToMenu));
         anim.FromAnyState(Flags.Defeat).GoTo(defeat);
         defeat.When(Flags.Defeat, false).GoTo(idle);

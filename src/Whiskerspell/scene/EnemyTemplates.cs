@@ -13,7 +13,7 @@ namespace Whiskerspell.Scenes;
 public static class EnemyTemplates
 {
     /// <summary>What every enemy is wired to: scene anchors, shared templates and sounds.</summary>
-    public sealed record Wiring(NodeTemplate DamageNumber, SceneNode NumberAnchor, NodeTemplate HitBurst, BattleAudio Audio);
+    public sealed record Wiring(NodeTemplate DamageNumber, SceneNode NumberAnchor, NodeTemplate HitBurst, MenuAndBattleSounds Sounds);
 
     sealed record Look(string Name, string Art, string Taunt, int Attack, float MinWait, float MaxWait, Vector2 Size, string Tag = Tags.Enemy);
 
@@ -43,8 +43,8 @@ public static class EnemyTemplates
             minWaitTime = look.MinWait,
             maxWaitTime = look.MaxWait,
             attackDamage = look.Attack,
-            enemyAttack = wiring.Audio.EnemyAttack,
-            defeatSound = wiring.Audio.EnemyDefeat,
+            enemyAttack = wiring.Sounds.EnemyAttack,
+            defeatSound = wiring.Sounds.EnemyDefeat,
             damageNumberShow = wiring.DamageNumber,
             damageNumberSpawnPoint = wiring.NumberAnchor,
             hitEffectDamaged = wiring.HitBurst,
@@ -54,7 +54,7 @@ public static class EnemyTemplates
         taunt.Hide();
         image.AddChild(Children.HitSpot, new Vector2(0, -look.Size.Y * 0.08f), new Vector2(10, 10));
         root.AddChild(Children.LightningSpot, new Vector2(0, -look.Size.Y / 2 - 520), new Vector2(10, 10));
-        Animate(image, enemy, chest ? wiring.Audio.ChestAppear : null);
+        Animate(image, enemy, chest ? wiring.Sounds.ChestAppear : null);
         return root;
     });
 

@@ -1,14 +1,15 @@
 using Whiskerspell.Ads;
 using Whiskerspell.Battle;
-using Whiskerspell.Menu;
 using Whiskerspell.Engine;
+using Whiskerspell.Menu;
 using Whiskerspell.Progress;
 
 namespace Whiskerspell.Scenes;
 
 /// <summary>
-/// The composition root: builds every screen and system of the game into a scene and wires the
-/// references, so that every reference that must name one instance does.
+/// The composition root: builds every screen and system of the game into a scene and wires what
+/// crosses screens, so that every reference that must name one instance does. Each screen's
+/// builder wires what stays on its screen.
 /// </summary>
 public sealed class GameScene
 {
@@ -37,55 +38,84 @@ public sealed class GameScene
         var systems = root.AddChild("Systems");
         var global = systems.Add(new CurrentGameGlobal());
         var ui = systems.Add(new UiButtons());
-        var save = systems.Add(new SaveGame());
-        var initializer = systems.Add(new AdServiceInitializer());
-        var rewarded = systems.Add(new RewardedAd());
-        var interstitial = systems.Add(new InterstitialAd());
+        var save = systems.Add(new SaveGame { currentGame = global, buttons = ui });
+        var rewarded = new RewardedAd { uig = ui };
+        var interstitial = new InterstitialAd();
+        systems.Add(new AdServiceInitializer { rewardedAd = rewarded, interstitialAd = interstitial });
+        systems.Add(rewarded);
+        systems.Add(interstitial);
         systems.Add(new RewardWallInit());
         systems.Add(new RewardWallManager());
-        var audio = BattleAudio.Build(root);
+        var sounds = MenuAndBattleSounds.Build(root);
 
         var menu = MainMenuBuilder.Build(root, ui);
-        var battle = BattleScreenBuilder.Build(root, ui, audio);
-        var player = battle.Player;
-        var defeat = DefeatScreenBuilder.Build(battle.Screen, ui, player, audio);
-        var quests = QuestTableBuilder.Build(root, ui, player);
+        var battle = BattleScreenBuilder.Build(root, ui, sounds);
+        var defeat = DefeatScreenBuilder.Build(battle.Screen, ui, sounds);
+        var quests = QuestTableBuilder.Build(root, ui);
 
-        var wiring = new EnemyTemplates.Wiring(EffectTemplates.DamageNumber(), battle.NumberAnchor, EffectTemplates.HitBurst(), audio);
+        var wiring = new EnemyTemplates.Wiring(EffectTemplates.DamageNumber(), battle.NumberAnchor, EffectTemplates.HitBurst(), sounds);
         var enemies = EnemyTemplates.Build(wiring);
         var mimick = EnemyTemplates.Mimick(wiring);
-        void Wire(BlackNextRound r)
+        BlackNextRound Overlay() => new()
         {
-            r.enemyTemplates = enemies;
-            r.enemyMimick = mimick;
-            r.enemySpawnPoint = battle.EnemySpawnPoint;
-            r.player = player;
-            r.healthEnemy = battle.EnemyHealth;
-            r.menuGame = menu;
-            r.actualGameSession = battle.Screen;
-            r.ad = interstitial;
-            r.timesYouPressedPlay = ui;
-        }
-        var start = OverlayBuilder.BattleStart(root, Wire);
-        var next = OverlayBuilder.NextRound(battle.Screen, Wire);
-        var back = OverlayBuilder.ReturnToMenu(root, Wire);
+            enemyTemplates = enemies,
+            enemyMimick = mimick,
+            enemySpawnPoint = battle.EnemySpawnPoint,
+            player = battle.Player,
+            healthEnemy = battle.EnemyHealth,
+            menuGame = menu.Node,
+            actualGameSession = battle.Screen,
+            ad = interstitial,
+            timesYouPressedPlay = ui,
+        };
+        var start = OverlayBuilder.BattleStart(root, Overlay);
+        var next = OverlayBuilder.NextRound(battle.Screen, Overlay);
+        var back = OverlayBuilder.ReturnToMenu(root, Overlay);
 
-        ui.globalGameState = global;
-        ui.player = player;
-        ui.questsTable = quests;
-        ui.StartGameBlackImage = start;
-        ui.reward = rewarded;
-        ui.buySound = audio.Buy;
-        ui.notBuySound = audio.NotBuy;
+        // The cat's references beyond its own screen.
+        var player = battle.Player;
         player.globalGameState = global;
-        player.totalGlobalGoldMenu = ui.goldMenuNumber;
+        player.totalGlobalGoldMenu = menu.Gold;
         player.blackNextRound = next;
         player.fadeToMenu = back;
-        save.currentGame = global;
-        save.buttons = ui;
-        initializer.rewardedAd = rewarded;
-        initializer.interstitialAd = interstitial;
-        rewarded.uig = ui;
+        player.timesYouPressedPlay = ui;
+        player.defeatMenu = defeat.Screen;
+        player.grade = defeat.Grade;
+        player.damageDealtHistoryText = defeat.DamageDealt;
+        player.defeatScreenGoldText = defeat.Gold;
+        player.defeat100WizardQuestsText = quests.Wizards.Progress;
+        player.open20ChestsQuestsText = quests.Chests.Progress;
+        player.startFromRound40QuestsText = quests.StartRound.Progress;
+
+        // The controls' handlers reach every screen.
+        ui.globalGameState = global;
+        ui.player = player;
+        ui.Menu = menu.Node;
+        ui.totalGoldText = ui.goldMenuNumber = menu.Gold;
+        (ui.healthNumber, ui.healthGold) = (menu.Health.Level, menu.Health.Price);
+        (ui.damageNumber, ui.damageGold) = (menu.Damage.Level, menu.Damage.Price);
+        (ui.critNumber, ui.critGold) = (menu.Crit.Level, menu.Crit.Price);
+        (ui.roundNumber, ui.roundGold) = (menu.Round.Level, menu.Round.Price);
+        (ui.ticketsNumberMenu, ui.ticketsGoldMenu) = (menu.Tickets.Level, menu.Tickets.Price);
+        (ui.critButton, ui.critButtonText) = (menu.CritBuy, menu.CritBuyCaption);
+        ui.RoundUpMenuNumber = menu.StartRound;
+        ui.buySound = sounds.Buy;
+        ui.notBuySound = sounds.NotBuy;
+        ui.playSound = sounds.Play;
+        ui.superPower = sounds.SuperPower;
+        ui.playerCat = battle.Cat;
+        ui.SessionGame = battle.Screen;
+        ui.StartGameBlackImage = start;
+        ui.Timer = battle.Timer;
+        ui.TimerMimick = 10;
+        ui.currentTime = 10;
+        ui.reward = rewarded;
+        ui.watch3dAds = defeat.Ad;
+        ui.watchAd3xText = defeat.AdMultiplier;
+        ui.questsTable = quests.Table;
+        (ui.quest1Defeat100, ui.quest1Defeat100Claimed) = (quests.Wizards.Claim, quests.Wizards.Claimed);
+        (ui.quest2Defeat20, ui.quest2Defeat20Claimed) = (quests.Chests.Claim, quests.Chests.Claimed);
+        (ui.quest3Round40, ui.quest3Round40Claimed) = (quests.StartRound.Claim, quests.StartRound.Claimed);
 
         return new GameScene
         {
@@ -96,10 +126,10 @@ public sealed class GameScene
             Player = player,
             Rewarded = rewarded,
             Interstitial = interstitial,
-            MainMenu = menu,
-            QuestTable = quests,
+            MainMenu = menu.Node,
+            QuestTable = quests.Table,
             BattleScreen = battle.Screen,
-            DefeatScreen = defeat,
+            DefeatScreen = defeat.Screen,
             BattleStartOverlay = start,
             NextRoundOverlay = next,
             ReturnOverlay = back,

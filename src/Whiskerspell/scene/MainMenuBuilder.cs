@@ -1,6 +1,6 @@
 using System.Numerics;
-using Whiskerspell.Menu;
 using Whiskerspell.Engine;
+using Whiskerspell.Menu;
 using static Whiskerspell.Scenes.UiKit;
 
 namespace Whiskerspell.Scenes;
@@ -11,16 +11,44 @@ namespace Whiskerspell.Scenes;
 /// </summary>
 public static class MainMenuBuilder
 {
-    const float RowTop = 478, RowStep = 172;
+    /// <summary>An upgrade's row: its level and its price.</summary>
+    public sealed record UpgradeRow(TextLabel Level, TextLabel Price);
 
-    public static SceneNode Build(SceneNode root, UiButtons ui)
+    public sealed record Result(
+        SceneNode Node,
+        TextLabel Gold,
+        UpgradeRow Health,
+        UpgradeRow Damage,
+        UpgradeRow Crit,
+        UpgradeRow Round,
+        UpgradeRow Tickets,
+        ActionButton CritBuy,
+        TextLabel CritBuyCaption,
+        TextLabel StartRound);
+
+    const float RowTop = 478, RowStep = 172, BoardTop = 935;
+
+    static readonly TextStyle Title = new(84, Palette.Cream, Outline: 7);
+    static readonly TextStyle GoldText = new(62, Palette.Gold, Outline: 5);
+    static readonly TextStyle RowTitle = new(40, Palette.Wood, TextAlign.Left);
+    static readonly TextStyle RowLevel = new(54, Palette.NightViolet, TextAlign.Left);
+    static readonly TextStyle RowPrice = new(46, Palette.Amber, TextAlign.Left, Outline: 4);
+    static readonly TextStyle BuyCaption = new(44, Palette.Plum);
+    static readonly TextStyle PickTitle = new(42, Palette.Wood, TextAlign.Left);
+    static readonly TextStyle PickNumber = new(64, Palette.NightViolet);
+    static readonly TextStyle PlayCaption = new(78, Palette.Cream, Outline: 7);
+    static readonly TextStyle TabDark = new(46, Palette.Plum);
+    static readonly TextStyle TabLight = new(46, Palette.Cream, Outline: 4);
+
+    /// <summary>Builds the menu; its controls call <paramref name="ui"/>'s handlers.</summary>
+    public static Result Build(SceneNode root, UiButtons ui)
     {
         var menu = Screen(root, "MainMenu");
-        menu.AddChild("menuMusic").Add(new SoundSource(GameSounds.MenuMusic) { Loop = true, Volume = 0.7f, PlayOnShow = true });
+        menu.AddChild("menuMusic").Add(new SoundSource(SoundClips.MenuMusic) { Loop = true, Volume = 0.7f, PlayOnShow = true });
         Image(menu, "Sky", "bg_menu", Vector2.Zero, new Vector2(1080, 1920));
 
         Image(menu, "Banner", "logo_banner", Canvas(540, 150), new Vector2(880, 215));
-        Label(menu, "Title", "Whiskerspell", Canvas(540, 136), new Vector2(700, 110), 84, Palette.Cream, outline: 7);
+        Label(menu, "Title", "Whiskerspell", Canvas(540, 136), new Vector2(700, 110), Title);
 
         var cat = Image(menu, "MenuCat", "cat_wizard", Canvas(118, 322), new Vector2(196, 234));
         var idle = cat.Add(new AnimFlags());
@@ -30,82 +58,54 @@ public static class MainMenuBuilder
 
         Image(menu, "GoldPill", "pill", Canvas(560, 300), new Vector2(440, 100));
         Image(menu, "GoldCoin", "coin", Canvas(385, 300), new Vector2(86, 86));
-        ui.goldMenuNumber = Label(menu, "goldMenuNumber", "100", Canvas(585, 302), new Vector2(300, 84), 62, Palette.Gold, outline: 5);
-        ui.totalGoldText = ui.goldMenuNumber;
+        var gold = Label(menu, "goldMenuNumber", "100", Canvas(585, 302), new Vector2(300, 84), GoldText);
 
-        var board = Image(menu, "Board", "board", Canvas(540, 935), new Vector2(1000, 1180));
-        float boardTop = 935;
+        var board = Image(menu, "Board", "board", Canvas(540, BoardTop), new Vector2(1000, 1180));
 
-        SceneNode Row(int i, string name, string icon, string title)
+        // One upgrade: a plate with its icon, title, level, price and buy control.
+        (UpgradeRow Row, ActionButton Buy, TextLabel BuyCaption) Upgrade(int i, string name, string icon, string title,
+            string levelName, string level, string priceName, string price, string buyName, Action onBuy)
         {
-            var row = Image(board, name + "Row", "row_plate", new Vector2(0, RowTop + i * RowStep - boardTop), new Vector2(920, 160));
-            Image(row, name + "Icon", icon, new Vector2(-382, 0), new Vector2(108, 108));
-            Label(row, name + "Title", title, new Vector2(-150, -32), new Vector2(340, 52), 40, Palette.Wood, TextAlign.Left);
-            return row;
+            var plate = Image(board, name + "Row", "row_plate", new Vector2(0, RowTop + i * RowStep - BoardTop), new Vector2(920, 160));
+            Image(plate, name + "Icon", icon, new Vector2(-382, 0), new Vector2(108, 108));
+            Label(plate, name + "Title", title, new Vector2(-150, -32), new Vector2(340, 52), RowTitle);
+            var levelLabel = Label(plate, levelName, level, new Vector2(-150, 30), new Vector2(340, 64), RowLevel);
+            Image(plate, priceName + "Coin", "coin", new Vector2(80, 0), new Vector2(58, 58));
+            var priceLabel = Label(plate, priceName, price, new Vector2(190, 2), new Vector2(140, 60), RowPrice);
+            var (buy, caption) = CaptionButton(plate, buyName, "btn_mint", new Vector2(350, -2), new Vector2(180, 104), "Buy", BuyCaption, onBuy);
+            return (new UpgradeRow(levelLabel, priceLabel), buy, caption);
         }
 
-        TextLabel Level(SceneNode row, string name, string text) =>
-            Label(row, name, text, new Vector2(-150, 30), new Vector2(340, 64), 54, Palette.NightViolet, TextAlign.Left);
+        var health = Upgrade(0, "Health", "icon_health", "Health", "healthNumber", "20", "healthGold", "20", "HealthBuy", ui.buyHealthUpgrade);
+        var damage = Upgrade(1, "Damage", "icon_damage", "Damage", "damageNumber", "2 - 4", "damageGold", "30", "DamageBuy", ui.buyDamageUpgrade);
+        var crit = Upgrade(2, "Crit", "icon_crit", "Critical", "critNumber", "0%", "critGold", "35", "critButton", ui.buyCritUpgrade);
+        var round = Upgrade(3, "Round", "icon_round", "Start round", "roundNumber", "1", "roundGold", "15", "RoundBuy", ui.buyRoundUpgrade);
+        var tickets = Upgrade(4, "Tickets", "icon_tickets", "Tickets", "ticketsNumberMenu", "4", "ticketsGoldMenu", "32", "TicketsBuy", ui.buyTicketsUpgrade);
 
-        TextLabel Price(SceneNode row, string name, string text)
-        {
-            Image(row, name + "Coin", "coin", new Vector2(80, 0), new Vector2(58, 58));
-            return Label(row, name, text, new Vector2(190, 2), new Vector2(140, 60), 46, Palette.Amber, TextAlign.Left, outline: 4);
-        }
-
-        (ActionButton, TextLabel) Buy(SceneNode row, string name, Action? onPress) =>
-            CaptionButton(row, name, "btn_mint", new Vector2(350, -2), new Vector2(180, 104), "Buy", 44, Palette.Plum, 0, onPress);
-
-        var health = Row(0, "Health", "icon_health", "Health");
-        ui.healthNumber = Level(health, "healthNumber", "20");
-        ui.healthGold = Price(health, "healthGold", "20");
-        Buy(health, "HealthBuy", ui.buyHealthUpgrade);
-
-        var damage = Row(1, "Damage", "icon_damage", "Damage");
-        ui.damageNumber = Level(damage, "damageNumber", "2 - 4");
-        ui.damageGold = Price(damage, "damageGold", "30");
-        Buy(damage, "DamageBuy", ui.buyDamageUpgrade);
-
-        var crit = Row(2, "Crit", "icon_crit", "Critical");
-        ui.critNumber = Level(crit, "critNumber", "0%");
-        ui.critGold = Price(crit, "critGold", "35");
-        (ui.critButton, ui.critButtonText) = Buy(crit, "critButton", ui.buyCritUpgrade);
-
-        var round = Row(3, "Round", "icon_round", "Start round");
-        ui.roundNumber = Level(round, "roundNumber", "1");
-        ui.roundGold = Price(round, "roundGold", "15");
-        Buy(round, "RoundBuy", ui.buyRoundUpgrade);
-
-        var tickets = Row(4, "Tickets", "icon_tickets", "Tickets");
-        ui.ticketsNumberMenu = Level(tickets, "ticketsNumberMenu", "4");
-        ui.ticketsGoldMenu = Price(tickets, "ticketsGoldMenu", "32");
-        Buy(tickets, "TicketsBuy", ui.buyTicketsUpgrade);
-
-        var pick = Image(board, "RoundPick", "row_plate", new Vector2(0, 1372 - boardTop), new Vector2(920, 150));
-        Label(pick, "RoundPickTitle", "Start from round", new Vector2(-205, 0), new Vector2(440, 60), 42, Palette.Wood, TextAlign.Left);
+        var pick = Image(board, "RoundPick", "row_plate", new Vector2(0, 1372 - BoardTop), new Vector2(920, 150));
+        Label(pick, "RoundPickTitle", "Start from round", new Vector2(-205, 0), new Vector2(440, 60), PickTitle);
         var down = Button(pick, "RoundArrowMenuDown", "btn_round_violet", new Vector2(150, -2), new Vector2(108, 108), ui.RoundArrowMenuDown);
         down.Keys = [GameKey.Left];
         Image(down.Node, "Arrow", "arrow_left", new Vector2(-3, -4), new Vector2(58, 58));
-        ui.RoundUpMenuNumber = Label(pick, "RoundUpMenuNumber", "1", new Vector2(265, 0), new Vector2(110, 80), 64, Palette.NightViolet);
+        var startRound = Label(pick, "RoundUpMenuNumber", "1", new Vector2(265, 0), new Vector2(110, 80), PickNumber);
         var up = Button(pick, "RoundArrowMenuUp", "btn_round_violet", new Vector2(380, -2), new Vector2(108, 108), ui.RoundArrowMenuUp);
         up.Keys = [GameKey.Right];
         Image(up.Node, "Arrow", "arrow_right", new Vector2(3, -4), new Vector2(58, 58));
 
-        var (play, _) = CaptionButton(menu, "PlayBattle", "btn_coral", Canvas(540, 1642), new Vector2(600, 172), "Battle!", 78, Palette.Cream, 7, ui.playCatGame);
+        var (play, _) = CaptionButton(menu, "PlayBattle", "btn_coral", Canvas(540, 1642), new Vector2(600, 172), "Battle!", PlayCaption, ui.playCatGame);
         Image(play.Node, "PlayIcon", "icon_battle", new Vector2(-205, -8), new Vector2(104, 104));
         play.Keys = [GameKey.Enter];
 
-        var (quests, _) = CaptionButton(menu, "Quests", "btn_gold", Canvas(196, 1828), new Vector2(330, 124), "Quests", 46, Palette.Plum, 0, ui.showQuestsTable);
+        var (quests, _) = CaptionButton(menu, "Quests", "btn_gold", Canvas(196, 1828), new Vector2(330, 124), "Quests", TabDark, ui.showQuestsTable);
         Image(quests.Node, "QuestsIcon", "icon_quest", new Vector2(-118, -6), new Vector2(66, 66));
-        var (cave, _) = CaptionButton(menu, "Cave", "btn_violet", Canvas(540, 1828), new Vector2(330, 124), "Cave", 46, Palette.Cream, 4, null);
+        var (cave, _) = CaptionButton(menu, "Cave", "btn_violet", Canvas(540, 1828), new Vector2(330, 124), "Cave", TabLight, null);
         Image(cave.Node, "CaveIcon", "icon_cave", new Vector2(-110, -6), new Vector2(66, 66));
-        var (shop, _) = CaptionButton(menu, "Shop", "btn_mint", Canvas(884, 1828), new Vector2(330, 124), "Shop", 46, Palette.Plum, 0, null);
+        var (shop, _) = CaptionButton(menu, "Shop", "btn_mint", Canvas(884, 1828), new Vector2(330, 124), "Shop", TabDark, null);
         Image(shop.Node, "ShopIcon", "icon_shop", new Vector2(-110, -6), new Vector2(66, 66));
         // The cave run and its shop open in a later version of the game: until then their controls are greyed.
         cave.AcceptsInput = false;
         shop.AcceptsInput = false;
 
-        ui.Menu = menu;
-        return menu;
+        return new Result(menu, gold, health.Row, damage.Row, crit.Row, round.Row, tickets.Row, crit.Buy, crit.BuyCaption, startRound);
     }
 }

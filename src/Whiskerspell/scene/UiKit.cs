@@ -33,11 +33,11 @@ public static class UiKit
         return n;
     }
 
-    public static TextLabel Label(SceneNode parent, string name, string text, Vector2 position, Vector2 size,
-        float fontSize, Rgba color, TextAlign align = TextAlign.Center, float outline = 0)
+    /// <summary>A line of text in the given style.</summary>
+    public static TextLabel Label(SceneNode parent, string name, string text, Vector2 position, Vector2 size, TextStyle style)
     {
         var n = parent.AddChild(name, position, size);
-        return n.Add(new TextLabel(text, fontSize) { Color = color, Align = align, OutlineWidth = outline });
+        return n.Add(new TextLabel(text, style.Size) { Color = style.Color, Align = style.Align, OutlineWidth = style.Outline });
     }
 
     /// <summary>A control drawn with an art asset; the press calls <paramref name="onPress"/>.</summary>
@@ -49,11 +49,10 @@ public static class UiKit
 
     /// <summary>A control with a caption centred on its face (a little above the centre, over the darker bottom edge).</summary>
     public static (ActionButton Button, TextLabel Caption) CaptionButton(SceneNode parent, string name, string asset,
-        Vector2 position, Vector2 size, string caption, float fontSize, Rgba color, float outline, Action? onPress)
+        Vector2 position, Vector2 size, string caption, TextStyle style, Action? onPress)
     {
         var b = Button(parent, name, asset, position, size, onPress);
-        var label = Label(b.Node, name + "Caption", caption, new Vector2(0, -size.Y * 0.05f), new Vector2(size.X * 0.86f, size.Y * 0.7f),
-            fontSize, color, TextAlign.Center, outline);
+        var label = Label(b.Node, name + "Caption", caption, new Vector2(0, -size.Y * 0.05f), new Vector2(size.X * 0.86f, size.Y * 0.7f), style);
         return (b, label);
     }
 }

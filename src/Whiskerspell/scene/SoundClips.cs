@@ -2,8 +2,8 @@ using Whiskerspell.Engine;
 
 namespace Whiskerspell.Scenes;
 
-/// <summary>The game's sound clips.</summary>
-public static class GameSounds
+/// <summary>The game's sound clips: the files the sound sources play.</summary>
+public static class SoundClips
 {
     public static readonly SoundClip MenuMusic = new("music_menu", isMusic: true);
     public static readonly SoundClip BattleMusic = new("music_battle", isMusic: true);
