@@ -1,4 +1,3 @@
-using Whiskerspell.Scenes;
 using Whiskerspell.TestKit;
 
 namespace Whiskerspell.Bench;
@@ -10,10 +9,8 @@ static class BattleScenes
     public static void Start(HeadlessGame game, bool enemyStrikes)
     {
         game.Record.SetTotalHealthGlobal(int.MaxValue);
-        game.Press(game.Scene.Root.FindDescendant("PlayBattle")!.Button!);
-        for (int i = 0; i < 200 && game.Cat.enemyScript == null; i++) game.Frames(1);
+        var enemy = game.StartBattle();
         game.Frames(100);
-        var enemy = game.Cat.enemyScript!;
         enemy.totalHealth = enemy.currentHealth = int.MaxValue;
         if (!enemyStrikes)
         {

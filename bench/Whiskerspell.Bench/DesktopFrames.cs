@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Raylib_cs;
 using Whiskerspell.Desktop;
 using Whiskerspell.Engine;
-using Whiskerspell.Scenes;
 using Whiskerspell.TestKit;
 
 namespace Whiskerspell.Bench;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Whiskerspell.Scenes;
 using Whiskerspell.TestKit;
 
 namespace Whiskerspell.Bench;

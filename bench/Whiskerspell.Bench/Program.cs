@@ -1,4 +1,5 @@
 using Whiskerspell.Bench;
+using Whiskerspell.TestKit;
 
 // Benchmarks of the game. Run in Release: dotnet run -c Release --project bench/Whiskerspell.Bench [headless|desktop|startup]
 string what = args.Length > 0 ? args[0] : "all";
@@ -9,7 +10,7 @@ Console.WriteLine("warning: a Debug build; figures are only meaningful in Releas
 if (what is "all" or "headless")
 {
     HeadlessFrames.Measure("main menu", _ => { }, 200_000);
-    HeadlessFrames.Measure("quest table open", g => g.Press(g.Game.MainMenu.FindChild("Quests")!.Button!), 200_000);
+    HeadlessFrames.Measure("quest table open", g => g.Press("Quests"), 200_000);
     HeadlessFrames.Measure("battle, enemy standing", g => BattleScenes.Start(g, enemyStrikes: false), 200_000);
     HeadlessFrames.Measure("battle, enemy striking the cat", g => BattleScenes.Start(g, enemyStrikes: true), 200_000);
 }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Whiskerspell.TestKit;
 
 namespace Whiskerspell.Desktop.Tests;
 
@@ -84,6 +85,13 @@ public sealed class GameWindow : IDisposable
     }
 
     public string WindowId() => Run("xdotool", "search --name Whiskerspell", display).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+
+    /// <summary>Presses the centre of the game's node of this name, as a player's click.</summary>
+    public void Click(string node)
+    {
+        var at = SceneLayout.CentreOf(node);
+        Click(at.X, at.Y);
+    }
 
     /// <summary>Presses at a canvas point, as a player's click (the button is held for a moment).</summary>
     public void Click(float canvasX, float canvasY)

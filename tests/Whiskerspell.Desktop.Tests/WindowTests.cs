@@ -59,7 +59,7 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
         var (colours, commonest) = Variety(menu, window);
         Assert.True(colours > 500 && commonest < 0.5, $"the menu looks blank: {colours} colours, commonest {commonest:P0}");
 
-        game.Click(196, 1828); // the quest table
+        game.Click("Quests");
         Thread.Sleep(700);
         using var quests = game.Screenshot("quests");
         Assert.True(Difference(menu, quests, window) > 10, "the quest table did not open");

@@ -70,11 +70,14 @@ public static class Play
         return game.Enemy()!;
     }
 
-    /// <summary>Presses the defeat screen's leave control and waits until the menu is back (or an ad covers it).</summary>
+    /// <summary>Presses the defeat screen's leave control and waits until the menu is back, closing an ad met on the way.</summary>
     public static void LeaveToMenu(this HeadlessGame game)
     {
         game.Press("Leave");
         game.RunUntil(() => game.Ads.Showing != null || (game.Game.MainMenu.IsShown && !game.Game.ReturnOverlay.IsShown), 5, "the menu");
+        if (game.Ads.Showing == null) return;
+        game.CloseAd();
+        game.RunUntil(() => !game.Game.ReturnOverlay.IsShown, 5, "the menu");
     }
 
     /// <summary>The gold of the progress record.</summary>

@@ -50,11 +50,7 @@ public class BattleFlowTests
     public void After_five_defeats_the_chest_enemy_comes_with_a_ten_second_countdown_and_pays_its_extra_gold()
     {
         using var game = new HeadlessGame();
-        game.MakeCatTough();
-        game.Record.SetTotalTicketsGlobal(20);
-        game.StartBattle();
-        for (int i = 0; i < 5; i++) game.BeatEnemy();
-        var chest = game.Enemy()!;
+        var chest = game.FightToTheChestEnemy();
         var ui = game.Ui;
         Assert.Equal(Tags.Mimick, chest.Node.Tag);
         Assert.Equal(6, game.Cat.currentSessionRound);
@@ -79,11 +75,7 @@ public class BattleFlowTests
     public void An_unbeaten_chest_enemy_is_replaced_when_its_countdown_runs_out_without_paying()
     {
         using var game = new HeadlessGame();
-        game.MakeCatTough();
-        game.Record.SetTotalTicketsGlobal(20);
-        game.StartBattle();
-        for (int i = 0; i < 5; i++) game.BeatEnemy();
-        var chest = game.Enemy()!;
+        var chest = game.FightToTheChestEnemy();
         int gold = game.Cat.sessionGold;
         game.Scene.Clock.TimeScale = 1.3f; // the countdown keeps real time
         game.RunUntil(() => game.Enemy() != chest && game.Fighting(), 14, "the chest enemy to leave");
@@ -132,8 +124,7 @@ public class BattleFlowTests
         game.RunFor(20); // nothing more is paid while the defeat screen waits
         Assert.Equal(113, game.Gold());
 
-        game.Press(game.Control("Leave"));
-        game.RunUntil(() => game.Game.MainMenu.IsShown && !game.Game.ReturnOverlay.IsShown, 5, "the menu");
+        game.LeaveToMenu();
         Assert.False(game.Game.BattleScreen.IsShown);
         Assert.False(game.Game.DefeatScreen.IsShown);
         Assert.Equal(1f, game.Scene.Clock.TimeScale);
@@ -172,10 +163,7 @@ public class BattleFlowTests
                 game.Press(game.Control("watch3dAds"));
                 game.CloseAd();
             }
-            game.Press(game.Control("Leave"));
-            game.RunUntil(() => game.Game.MainMenu.IsShown || game.Ads.Showing != null, 5, "the menu");
-            if (game.Ads.Showing != null) game.CloseAd();
-            game.RunUntil(() => !game.Game.ReturnOverlay.IsShown, 5, "the menu");
+            game.LeaveToMenu();
         }
 
         PlayAndLeave();

@@ -12,11 +12,7 @@ public class BattleSafetyTests
     static HeadlessGame AtTheChestEnemy()
     {
         var game = new HeadlessGame();
-        game.MakeCatTough();
-        game.Record.SetTotalTicketsGlobal(20);
-        game.StartBattle();
-        for (int i = 0; i < 5; i++) game.BeatEnemy();
-        Assert.Equal(Tags.Mimick, game.Enemy()!.Node.Tag);
+        Assert.Equal(Tags.Mimick, game.FightToTheChestEnemy().Node.Tag);
         return game;
     }
 

@@ -4,7 +4,6 @@ using Whiskerspell.Menu;
 using Whiskerspell.Engine;
 using Whiskerspell.Progress;
 using Whiskerspell.Scenes;
-using Whiskerspell.Tests.Progress;
 using Whiskerspell.TestKit;
 
 namespace Whiskerspell.Tests.Menu;
@@ -54,13 +53,9 @@ sealed record Upgrade(
 /// <summary>Steps of play on the main menu: find its controls, buy, read the record and the labels.</summary>
 static class MenuPlay
 {
-    /// <summary>The node of this name anywhere under the given node (depth first), or a failure.</summary>
-    public static SceneNode Descendant(this SceneNode root, string name) =>
-        root.FindDescendant(name) ?? throw new InvalidOperationException($"no node {name} under {root.Name}");
-
     /// <summary>A control of the main menu by its node's name.</summary>
     public static ActionButton MenuControl(this HeadlessGame game, string name) =>
-        game.Game.MainMenu.Descendant(name).Button ?? throw new InvalidOperationException($"{name} is not a control");
+        game.Game.MainMenu.Find(name).Button ?? throw new InvalidOperationException($"{name} is not a control");
 
     /// <summary>Presses the upgrade's buy control as a player would.</summary>
     public static void Buy(this HeadlessGame game, Upgrade upgrade) => game.Press(game.MenuControl(upgrade.Control));
@@ -70,23 +65,6 @@ static class MenuPlay
     {
         game.Press(game.MenuControl("Quests"));
         Assert.True(game.Game.QuestTable.IsShown);
-    }
-
-    /// <summary>A game on the given folder, with a save file written first when one is given, after its first frames.</summary>
-    public static HeadlessGame Start(TempFolder folder, string? plainJson = null)
-    {
-        if (plainJson != null) SaveFiles.Write(folder.Path, plainJson);
-        var game = new HeadlessGame(dataFolder: folder.Path);
-        game.Frames(2);
-        return game;
-    }
-
-    /// <summary>A fresh game (no save file: the default record) after its first frames.</summary>
-    public static HeadlessGame Fresh()
-    {
-        var game = new HeadlessGame();
-        game.Frames(2);
-        return game;
     }
 
     /// <summary>"#,0" grouping with commas, as the menu shows gold and prices.</summary>

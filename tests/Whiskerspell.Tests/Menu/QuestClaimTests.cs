@@ -4,6 +4,7 @@ using Whiskerspell.Scenes;
 using Whiskerspell.Tests.Progress;
 using static Whiskerspell.Tests.Menu.MenuPlay;
 using Whiskerspell.TestKit;
+using static Whiskerspell.Tests.Games;
 
 namespace Whiskerspell.Tests.Menu;
 

@@ -1,5 +1,6 @@
 using Whiskerspell.Tests.Progress;
 using static Whiskerspell.Tests.Menu.MenuPlay;
+using static Whiskerspell.Tests.Games;
 
 namespace Whiskerspell.Tests.Menu;
 

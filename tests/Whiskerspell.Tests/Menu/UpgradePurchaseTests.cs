@@ -2,6 +2,7 @@ using Whiskerspell.Menu;
 using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
 using static Whiskerspell.Tests.Menu.MenuPlay;
+using static Whiskerspell.Tests.Games;
 
 namespace Whiskerspell.Tests.Menu;
 

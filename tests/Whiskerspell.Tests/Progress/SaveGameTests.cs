@@ -3,26 +3,19 @@ using Whiskerspell.Engine;
 using Whiskerspell.Progress;
 using Whiskerspell.Scenes;
 using Whiskerspell.TestKit;
+using static Whiskerspell.Tests.Games;
 
 namespace Whiskerspell.Tests.Progress;
 
 public class SaveGameTests
 {
-    static HeadlessGame StartWith(TempFolder folder, string? plainJson)
-    {
-        if (plainJson != null) SaveFiles.Write(folder.Path, plainJson);
-        var game = new HeadlessGame(dataFolder: folder.Path);
-        game.Frames(2);
-        return game;
-    }
-
     static string SavePath(TempFolder f) => f.File(SaveGame.FileName);
 
     [Fact]
     public void A_first_start_uses_the_defaults_touches_no_label_and_writes_nothing_until_the_app_leaves()
     {
         using var folder = new TempFolder();
-        using var game = StartWith(folder, null);
+        using var game = Start(folder, null);
         var ui = game.Ui;
         Assert.Equal(100, game.Record.GetTotalGoldGlobal());
         Assert.Equal("100", ui.goldMenuNumber!.Text);
@@ -42,13 +35,13 @@ public class SaveGameTests
     public void Going_to_the_background_saves_and_the_next_start_loads_it()
     {
         using var folder = new TempFolder();
-        using (var game = StartWith(folder, null))
+        using (var game = Start(folder, null))
         {
             game.Record.SetTotalGoldGlobal(4321);
             game.Record.SetTotalDamageGlobal(14);
             game.Scene.Pause(true);
         }
-        using var again = StartWith(folder, null);
+        using var again = Start(folder, null);
         Assert.Equal(4321, again.Game.Global.GetTotalGoldGlobal());
         Assert.Equal("4,321", again.Game.Ui.goldMenuNumber!.Text);
         Assert.Equal(14, again.Game.Player.damageAmountSession);
@@ -70,7 +63,7 @@ public class SaveGameTests
         SaveFiles.Write(folder.Path, unusual);
         var before = File.ReadAllBytes(SavePath(folder));
 
-        using var game = StartWith(folder, null);
+        using var game = Start(folder, null);
         Assert.Equal(555, game.Record.GetTotalGoldCostGlobal());
         Assert.Equal(11, game.Record.GetStartFromRound40QuestsProgress());
         Assert.Equal("-123,456", game.Ui.goldMenuNumber!.Text);
@@ -82,7 +75,7 @@ public class SaveGameTests
     public void The_scramble_wraps_the_key_every_31_characters()
     {
         using var folder = new TempFolder();
-        using var game = StartWith(folder, null);
+        using var game = Start(folder, null);
         game.Scene.Quit();
         var bytes = File.ReadAllBytes(SavePath(folder));
         string key = SaveFiles.Key;
@@ -113,7 +106,7 @@ public class SaveGameTests
         Assert.Contains((byte)13, stored);
         Assert.Contains((byte)10, stored);
 
-        using var game = StartWith(folder, null);
+        using var game = Start(folder, null);
         Assert.Equal(5, game.Record.GetTotalGoldGlobal());
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
     }
@@ -134,7 +127,7 @@ public class SaveGameTests
     public void A_load_writes_the_menu_labels(string member, int value, string label, string text)
     {
         using var folder = new TempFolder();
-        using var game = StartWith(folder, SaveFiles.With((member, value)));
+        using var game = Start(folder, SaveFiles.With((member, value)));
         var field = typeof(Whiskerspell.Menu.UiButtons).GetField(label)!;
         Assert.Equal(text, ((TextLabel)field.GetValue(game.Ui)!).Text);
     }
@@ -143,7 +136,7 @@ public class SaveGameTests
     public void A_load_gives_the_cat_its_damage_and_health()
     {
         using var folder = new TempFolder();
-        using var game = StartWith(folder, SaveFiles.With(("totalDamageGlobal", 9), ("totalHealthGlobal", 170)));
+        using var game = Start(folder, SaveFiles.With(("totalDamageGlobal", 9), ("totalHealthGlobal", 170)));
         var cat = game.Cat;
         Assert.Equal((9, 170, 170), (cat.damageAmountSession, cat.totalHealth, cat.currentHealth));
     }
@@ -154,7 +147,7 @@ public class SaveGameTests
     public void A_critical_chance_above_35_shows_the_max_look(int crit, bool max)
     {
         using var folder = new TempFolder();
-        using var game = StartWith(folder, SaveFiles.With(("totalCritGlobal", crit)));
+        using var game = Start(folder, SaveFiles.With(("totalCritGlobal", crit)));
         var ui = game.Ui;
         Assert.Equal(!max, ui.critButton!.AcceptsInput);
         Assert.Equal(max ? "Max" : "Buy", ui.critButtonText!.Text);
@@ -168,7 +161,7 @@ public class SaveGameTests
     public void The_round_quest_label_and_readiness_follow_the_highest_round(int round, string label, bool ready)
     {
         using var folder = new TempFolder();
-        using var game = StartWith(folder, SaveFiles.With(("totalRoundGlobal", round)));
+        using var game = Start(folder, SaveFiles.With(("totalRoundGlobal", round)));
         Assert.Equal(label, game.Cat.startFromRound40QuestsText!.Text);
         Assert.Equal(ready, game.Ui.quest3Round40!.AcceptsInput);
         Assert.Equal(ready ? 2 : 1, game.Record.GetStartFromRound40QuestsButton());
@@ -178,7 +171,7 @@ public class SaveGameTests
     public void Quest_progress_labels_and_ready_checks_of_the_first_two_quests()
     {
         using var folder = new TempFolder();
-        using var game = StartWith(folder, SaveFiles.With(
+        using var game = Start(folder, SaveFiles.With(
             ("defeat100WizardsQuestsProgress", 100), ("open20ChestsQuestsProgress", 12), ("open20ChestsQuestsButton", 2)));
         var (ui, cat, g) = (game.Ui, game.Cat, game.Record);
         Assert.Equal("100/100", cat.defeat100WizardQuestsText!.Text);
@@ -194,7 +187,7 @@ public class SaveGameTests
     public void Claimed_quests_show_the_claimed_look_and_are_never_enabled_again()
     {
         using var folder = new TempFolder();
-        using var game = StartWith(folder, SaveFiles.With(
+        using var game = Start(folder, SaveFiles.With(
             ("defeat100WizardsQuestsButton", 3), ("defeat100WizardsQuestsProgress", 100),
             ("startFromRound40QuestsButton", 3), ("totalRoundGlobal", 45)));
         var ui = game.Ui;
@@ -215,7 +208,7 @@ public class SaveGameTests
     {
         using var folder = new TempFolder();
         string json = SaveFiles.DefaultJson.Replace("\"totalTicketsGlobal\":4,", "").Replace("}", ",\"bonus\":[1,2],\"x\":{}}");
-        using var game = StartWith(folder, json);
+        using var game = Start(folder, json);
         Assert.Equal(0, game.Record.GetTotalTicketsGlobal());
         Assert.Equal(100, game.Record.GetTotalGoldGlobal());
         Assert.Empty(game.Scene.Faults);
@@ -248,7 +241,7 @@ public class SaveGameTests
         using var folder = new TempFolder();
         File.WriteAllBytes(SavePath(folder), content);
 
-        using var game = StartWith(folder, null);
+        using var game = Start(folder, null);
         Assert.Empty(game.Scene.Faults);
         Assert.Equal(100, game.Record.GetTotalGoldGlobal());
         Assert.Equal("100", game.Ui.goldMenuNumber!.Text);
@@ -272,7 +265,7 @@ public class SaveGameTests
         for (int i = 0; i < 2; i++)
         {
             File.WriteAllBytes(SavePath(folder), [1, 2, (byte)i]);
-            using var game = StartWith(folder, null);
+            using var game = Start(folder, null);
         }
         Assert.Equal(2, Directory.GetFiles(folder.Path, SaveGame.FileName + ".unreadable-*").Length);
     }
@@ -298,7 +291,7 @@ public class SaveGameTests
         using var folder = new TempFolder();
         SaveFiles.Write(folder.Path, SaveFiles.With(("totalGoldGlobal", 777)));
         var before = File.ReadAllBytes(SavePath(folder));
-        using var game = StartWith(folder, null);
+        using var game = Start(folder, null);
         game.Record.SetTotalGoldGlobal(1);
         game.Scene.Data!.BeforeReplace = _ => throw new IOException("No space left on device");
         game.Scene.Pause(true);
