@@ -167,6 +167,7 @@ public sealed class BlackNextRound : Component
         {
             anim?.SetBool(Flags.Next, true);
         }
+        // The attack is scaled after the end-of-battle check, so it is scaled even for the enemy that ends the battle.
         enemy.attackDamage = EnemyScaling.Attack(enemy.attackDamage, r);
         cat.enemyGoldText?.Text = Numbers.Grouped(enemy.gold);
     }
@@ -184,6 +185,7 @@ public sealed class BlackNextRound : Component
             ui.Timer?.Text = "00:10";
             cat.tesst();
         }
+        // Written again for every round, chest or not: the countdown of the next chest enemy starts full.
         if (ui != null)
         {
             ui.TimerMimick = 10;

@@ -20,6 +20,7 @@ public sealed class EnemyScriptWizard : Component
     public NodeTemplate? damageNumberShow;
     public SceneNode? damageNumberSpawnPoint;
     public TextLabel? healthText;
+    /// <summary>The cat's flash, which this enemy's strikes set off.</summary>
     public FlashScript? enemyFlasher;
     public SceneNode? blackNextRound;
     public TextLabel? playerHealthText;
@@ -82,6 +83,8 @@ public sealed class EnemyScriptWizard : Component
             cat?.playerAttackImpact?.Play();
             cat?.enemyHurt?.Play();
         }
+        // On purpose: the hurt flag and the flash go through the cat's references to the current enemy,
+        // not through this enemy's own (its enemyFlasher is the cat's flash); in a battle they are this enemy.
         if (cat != null)
         {
             if (cat.generalEnemy.Exists()) cat.generalEnemy!.Get<AnimFlags>()?.SetBool(Flags.Damaged, true);
@@ -109,6 +112,7 @@ public sealed class EnemyScriptWizard : Component
                 }
                 else
                 {
+                    // Any hit that is neither flagged ordinary nor lightning reads as critical, a hit with no flags too.
                     label.Text = Numbers.Plain(amount) + " CRIT!";
                     label.Color = new Rgba(1, 0, 0, 1);
                     label.FontSize *= 1.5f;

@@ -126,6 +126,7 @@ public sealed class PlayerCatController : Component
         else
         {
             StartRoutine(hitShakeScreen());
+            // On purpose: an ordinary hit deals a + 1 but the tally counts a.
             if (enemyScript.Exists()) enemyScript!.TakeDamage(Numbers.ToInt(a + 1L), isCritical: false, thunder: false);
             damageDealtHistory = Numbers.ToInt((long)damageDealtHistory + a);
         }

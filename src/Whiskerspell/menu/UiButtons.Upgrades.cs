@@ -111,6 +111,7 @@ public sealed partial class UiButtons
         roundGold?.Text = Numbers.Grouped(g.GetTotalRoundCostGlobal());
         roundNumber?.Text = Numbers.Grouped(g.GetTotalRoundGlobal());
         if (g.GetTotalRoundGlobal() <= 39) g.SetStartFromRound40QuestsProgress(g.GetTotalRoundGlobal());
+        // Unlike the load, a purchase writes the round as it is, past 40 too ("41/40").
         player?.startFromRound40QuestsText?.Text = Numbers.Plain(g.GetTotalRoundGlobal()) + "/40";
         ReadyCheckRoundQuest();
         GoldStep(g);

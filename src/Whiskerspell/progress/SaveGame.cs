@@ -138,6 +138,7 @@ public sealed class SaveGame : Component
         if (record.GetTotalCritGlobal() > 35) ui.ShowCritMax();
 
         ui.ShowBattleQuestProgress();
+        // At load the label stops at "40/40"; a purchase writes the round as it is ("41/40").
         player?.startFromRound40QuestsText?.Text = record.GetTotalRoundGlobal() > 40
             ? "40/40"
             : Numbers.Plain(record.GetTotalRoundGlobal()) + "/40";
