@@ -1,6 +1,8 @@
 import math, random, os
+from pathlib import Path
 
-OUT = "/work/main/assets/art"
+# Written into the checkout's assets/art unless OUT names another folder.
+OUT = os.environ.get("OUT") or str(Path(__file__).resolve().parent.parent.parent / "assets" / "art")
 PLUM = "#2b1a3d"
 INDIGO = "#1f1747"
 VIOLET = "#3b2a6b"
@@ -37,6 +39,7 @@ def svg(w, h, body, defs=""):
 
 
 def write(name, text):
+    os.makedirs(OUT, exist_ok=True)
     with open(os.path.join(OUT, name), "w") as fh:
         fh.write(text)
     return len(text)

@@ -279,21 +279,11 @@ def battle():
     return svg(128, 128, b, defs)
 
 
-def check():
-    ck = "M24,68 L52,96 L106,38"
-    b = '<path d="%s" fill="none" stroke="%s" stroke-opacity="0.35" stroke-width="36" stroke-linecap="round" stroke-linejoin="round" transform="translate(0,5)"/>' % (ck, PLUM)
-    b += '<path d="%s" fill="none" stroke="%s" stroke-width="36" stroke-linecap="round" stroke-linejoin="round"/>' % (ck, PLUM)
-    b += '<path d="%s" fill="none" stroke="url(#ckG)" stroke-width="23" stroke-linecap="round" stroke-linejoin="round"/>' % ck
-    b += '<path d="M25,65 L50,89 M66,72 L101,35" fill="none" stroke="#d6fff8" stroke-width="5" stroke-linecap="round"/>'
-    defs = lin("ckG", [(0, "#9af5e6"), (0.5, MINT), (1, "#2fc4ad")], units=True, x1=0, y1=30, x2=0, y2=110)
-    return svg(128, 128, b, defs)
-
-
 def main():
     s = {}
     for name, fn in (("coin.svg", coin), ("icon_health.svg", heart), ("icon_damage.svg", damage), ("icon_crit.svg", crit),
                      ("icon_round.svg", flag), ("icon_tickets.svg", tickets), ("icon_quest.svg", quest),
-                     ("icon_shop.svg", shop), ("icon_cave.svg", cave), ("icon_battle.svg", battle), ("icon_check.svg", check)):
+                     ("icon_shop.svg", shop), ("icon_cave.svg", cave), ("icon_battle.svg", battle)):
         s[name] = write(name, fn())
     return s
 

@@ -219,52 +219,6 @@ def logo_banner():
     return svg(W, H, b, defs)
 
 
-def stamp():
-    W, H = 260, 110
-    rng = random.Random(5)
-
-    def rough_rr(x, y, w, h, r, jit, step=5):
-        # sample a rounded rect perimeter and jitter it
-        pts_ = []
-        per = []
-        # build param path: corners arcs + straight edges
-        segs = []
-        cx = [(x + r, y + r, 180, 270), (x + w - r, y + r, 270, 360), (x + w - r, y + h - r, 0, 90), (x + r, y + h - r, 90, 180)]
-        for (ccx, ccy, a0, a1) in cx:
-            for k in range(6):
-                a = math.radians(a0 + (a1 - a0) * k / 6)
-                segs.append((ccx + r * math.cos(a), ccy + r * math.sin(a)))
-        out = []
-        n = len(segs)
-        for i in range(n):
-            p, q = segs[i], segs[(i + 1) % n]
-            d = math.hypot(q[0] - p[0], q[1] - p[1])
-            m = max(1, int(d / step))
-            for k in range(m):
-                t = k / m
-                out.append((p[0] + (q[0] - p[0]) * t + rng.uniform(-jit, jit), p[1] + (q[1] - p[1]) * t + rng.uniform(-jit, jit)))
-        return "M" + " L".join("%s,%s" % (f(a), f(b_)) for a, b_ in out) + "Z"
-
-    ring = rough_rr(6, 6, 248, 98, 26, 0.9, 6) + rough_rr(18, 18, 224, 74, 16, 0.7, 6)
-    thin = rough_rr(25, 25, 210, 60, 11, 0.5, 7) + rough_rr(29, 29, 202, 52, 8, 0.5, 7)
-    # worn specks (holes in the ink)
-    holes = ""
-    for _ in range(16):
-        side = rng.random()
-        if side < 0.5:
-            x = rng.uniform(30, 230)
-            y = rng.choice([rng.uniform(9, 15), rng.uniform(95, 101)])
-        else:
-            y = rng.uniform(30, 80)
-            x = rng.choice([rng.uniform(9, 15), rng.uniform(245, 251)])
-        rr = rng.uniform(0.9, 1.8)
-        holes += "M%s,%s a%s,%s 0 1 0 %s,0 a%s,%s 0 1 0 %s,0Z" % (f(x - rr), f(y), f(rr), f(rr), f(2 * rr), f(rr), f(rr), f(-2 * rr))
-    b = '<path d="%s" transform="translate(0,3)" fill="%s" fill-opacity="0.45" fill-rule="evenodd"/>' % (ring, PLUM)
-    b += '<path d="%s" fill="%s" fill-rule="evenodd"/>' % (ring + holes, MINT)
-    b += '<path d="%s" fill="%s" fill-opacity="0.9" fill-rule="evenodd"/>' % (thin, MINT)
-    return svg(W, H, b)
-
-
 def main():
     s = {}
     s["board.svg"] = write("board.svg", board())
@@ -272,7 +226,6 @@ def main():
     s["panel.svg"] = write("panel.svg", panel())
     s["quest_row.svg"] = write("quest_row.svg", quest_row())
     s["logo_banner.svg"] = write("logo_banner.svg", logo_banner())
-    s["stamp_claimed.svg"] = write("stamp_claimed.svg", stamp())
     return s
 
 

@@ -1,10 +1,16 @@
 #!/bin/bash
 # Synthesises every Whiskerspell sound effect with sox (+ espeak-ng).
 set -euo pipefail
-sox() { command sox -G "$@" 2>/dev/null || command sox "$@"; }
-OUT=${OUT:-/work/main/assets/sound}
-W=/tmp/snd/w
-rm -rf "$W"; mkdir -p "$W" "$OUT"
+# REPEATABLE=1: sox seeds its noise and dither the same way every run (byte-identical output,
+# handy for checking a change to this script; noise layers then share one seed)
+R=(); [ "${REPEATABLE:-}" = 1 ] && R=(-R)
+sox() { command sox "${R[@]}" -G "$@" 2>/dev/null || command sox "${R[@]}" "$@"; }
+# Written into the checkout's assets/sound unless OUT names another folder.
+HERE=$(cd "$(dirname "$0")" && pwd)
+OUT=${OUT:-$HERE/../../assets/sound}
+mkdir -p "$OUT"; OUT=$(cd "$OUT" && pwd)
+W=$(mktemp -d "${TMPDIR:-/tmp}/whiskerspell-fx.XXXXXX")
+trap 'rm -rf "$W"' EXIT
 cd "$W"
 
 # N name synth-args... : float temp file, 44.1k mono
@@ -30,12 +36,6 @@ fin() {
   len=$(soxi -D "$W/_t.wav")
   sox "$W/_t.wav" -r 44100 -c 1 -b 16 -e signed-integer "$OUT/$2" fade q "$3" "$len" "$4" norm "${5:--3}"
 }
-
-# ---------- ui_click: soft pop ----------
-N a.wav synth 0.045 sine 1500:420 fade l 0 0.045 0.04
-N b.wav synth 0.006 pinknoise lowpass 5000 fade t 0.0005 0.006 0.005 vol -8dB
-sox -m a.wav b.wav c.wav lowpass 6000
-fin c.wav ui_click.wav 0.001 0.012
 
 # ---------- play: rising whoosh + chime ----------
 WH w0.wav 0.5 500 300-3600; sox w0.wav w.wav fade h 0.38 0.5 0.12 norm -1
@@ -120,18 +120,6 @@ N t2.wav synth 0.95 brownnoise lowpass 500 synth 0.95 sine amod 2.3 0 25 synth 0
 N t3.wav synth 0.95 brownnoise lowpass 120 lowpass 120 fade l 0.03 0.95 0.85 vol 3dB
 sox -m t1.wav "$(P t1b.wav 0.045)" t1c.wav t2.wav -v 2 t3.wav th.wav overdrive 8 0
 fin th.wav thunder.wav 0.001 0.3
-
-# ---------- super_power: electric crackle + sparkle ----------
-N e1.wav synth 0.7 sawtooth 90 synth 0.7 sawtooth mix 93.5 bandpass 2200 1q synth 0.7 square amod 23 vol -2dB
-N e2.wav synth 0.7 whitenoise highpass 3000 synth 0.7 square amod 37 0 0 25 synth 0.7 square amod 11.3 0 20 55 synth 0.7 square amod 5.1 0 60 70 vol -3dB
-N e3.wav synth 0.7 whitenoise highpass 1500 synth 0.7 square amod 53 0 0 15 synth 0.7 square amod 7.7 0 40 50 vol -4dB
-i=0
-for f in C7 G7 E7 C8 G7 E8; do
-  N "es$i.wav" synth 0.2 sine $f synth 0.2 exp amod 3 0 0 0 20 fade t 0.003 0.2 0.08 vol -8dB
-  i=$((i+1))
-done
-sox -m e1.wav e2.wav e3.wav "$(P es0.wav 0.05)" "$(P es1.wav 0.14)" "$(P es2.wav 0.22)" "$(P es3.wav 0.31)" "$(P es4.wav 0.4)" "$(P es5.wav 0.48)" spw.wav trim 0 0.75 fade q 0.005 0.75 0.3
-fin spw.wav super_power.wav 0.003 0.15
 
 # ---------- deflect: glassy shimmer ----------
 i=0

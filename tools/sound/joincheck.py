@@ -1,3 +1,7 @@
+#!/usr/bin/env python3
+"""Checks that music loops join smoothly: compares the sample step across the
+end-to-start seam with the steps in the middle of the file.
+Usage: joincheck.py music_menu.ogg [music_battle.ogg ...]"""
 import subprocess, sys
 def dat(path, args):
     out = subprocess.run(["sox", path, "-t", "dat", "-"] + args, capture_output=True, text=True).stdout

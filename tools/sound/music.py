@@ -7,14 +7,18 @@ tails are allowed), lanes are mixed, and loops are rendered three times over
 and the middle pass is cut out, so the end of the loop flows into its start
 with tails and reverb already wrapped around.
 """
-import hashlib, os, subprocess, sys
+import atexit, hashlib, os, shutil, subprocess, sys, tempfile
 from concurrent.futures import ThreadPoolExecutor
+from pathlib import Path
 
 SR = 44100
-OUT = os.environ.get("OUT", "/work/main/assets/sound")
-WORK = "/tmp/snd/m"
-os.makedirs(WORK, exist_ok=True)
+# Written into the checkout's assets/sound unless OUT names another folder.
+OUT = os.path.abspath(os.environ.get("OUT") or Path(__file__).resolve().parent.parent.parent / "assets" / "sound")
+WORK = tempfile.mkdtemp(prefix="whiskerspell-music.")
+atexit.register(shutil.rmtree, WORK, True)
 os.makedirs(OUT, exist_ok=True)
+# REPEATABLE=1: sox seeds its noise and dither the same way every run (byte-identical output)
+REPEAT = ["-R"] if os.environ.get("REPEATABLE") == "1" else []
 F32 = ["-r", str(SR), "-c", "1", "-e", "floating-point", "-b", "32"]
 
 NOTES = {"C": -9, "C#": -8, "Db": -8, "D": -7, "D#": -6, "Eb": -6, "E": -5,
@@ -28,7 +32,7 @@ def hz(name):
 
 
 def sox(args):
-    r = subprocess.run(["sox", "-V2"] + args, capture_output=True, text=True)
+    r = subprocess.run(["sox"] + REPEAT + ["-V2"] + args, capture_output=True, text=True)
     if r.returncode:
         sys.exit("sox failed: %s\n%s" % (" ".join(args), r.stderr))
     if "clipped" in r.stderr:
