@@ -1,4 +1,3 @@
-using System.Text;
 using Whiskerspell.Menu;
 using Whiskerspell.Engine;
 
@@ -13,20 +12,19 @@ public sealed class SaveGame : Component
 {
     public const string FileName = "mossyOwl.dat";
 
-    /// <summary>A save is a few hundred bytes; anything far larger is not one.</summary>
-    const int MaxFileBytes = 64 * 1024;
-
     public CurrentGameGlobal? currentGame;
     public UiButtons? buttons;
     public string filePath = "";
     readonly string encryptionKey = BuildSettings.SaveScrambleKey;
-
-    /// <summary>Set when an unreadable save could not be kept aside: it must then never be replaced.</summary>
-    bool keepUnreadableFile;
+    ScrambledFile? file;
 
     protected override void OnCreate()
     {
-        if (Scene.Data is { } data) filePath = data.Combine(FileName);
+        if (Scene.Data is { } data)
+        {
+            file = new ScrambledFile(data, FileName, encryptionKey, Scene.Log, "save file", "the game starts from the beginning");
+            filePath = file.FilePath;
+        }
         else Scene.Log.Warning("There is no data folder: progress is not kept.");
         LoadData();
     }
@@ -46,33 +44,13 @@ public sealed class SaveGame : Component
             Scene.Log.Error("There is no progress record to load the save file into.");
             return;
         }
-        if (Scene.Data is not { } folder || !folder.Exists(filePath))
+        var data = file?.Read(JsonRecord.Read<CurrentGameData>);
+        if (data == null)
         {
+            // No file, or one that could not be read: the game starts as on a first start.
             record.SetDefaults();
             return;
         }
-
-        CurrentGameData data;
-        try
-        {
-            string plain = EncryptDecrypt(folder.ReadAllText(filePath, MaxFileBytes));
-            data = JsonRecord.Read<CurrentGameData>(plain);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
-        {
-            // Start as on a first start, but keep the damaged file: nothing the game writes may replace it.
-            record.SetDefaults();
-            string? kept = folder.KeepAside(filePath);
-            if (kept != null)
-                Scene.Log.Error($"The save file {filePath} could not be read ({e.Message}); the game starts from the beginning and the file was kept as {kept}.");
-            else
-            {
-                keepUnreadableFile = true;
-                Scene.Log.Error($"The save file {filePath} could not be read ({e.Message}) nor kept aside; the game starts from the beginning and will not write over it.");
-            }
-            return;
-        }
-
         FromData(data, record);
         ShowLoadedRecord(record);
     }
@@ -80,31 +58,8 @@ public sealed class SaveGame : Component
     public void SaveData()
     {
         var record = currentGame;
-        if (record == null || Scene.Data is not { } folder) return;
-        if (keepUnreadableFile && folder.Exists(filePath))
-        {
-            Scene.Log.Error($"The game was not saved: {filePath} holds an unreadable save that could not be kept aside.");
-            return;
-        }
-        keepUnreadableFile = false;
-        string text = EncryptDecrypt(JsonRecord.Write(ToData(record)));
-        try
-        {
-            folder.WriteAllText(filePath, text);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Scene.Log.Error($"The game could not be saved to {filePath} ({e.Message}); the previous save file is unchanged.");
-        }
-    }
-
-    /// <summary>Each character combined by exclusive-or with the key's character at its position; its own inverse.</summary>
-    string EncryptDecrypt(string text)
-    {
-        var sb = new StringBuilder(text.Length);
-        for (int i = 0; i < text.Length; i++)
-            sb.Append((char)(text[i] ^ encryptionKey[i % encryptionKey.Length]));
-        return sb.ToString();
+        if (record == null || file == null) return;
+        file.Write(JsonRecord.Write(ToData(record)), "game");
     }
 
     /// <summary>Brings the menu, the cat and the quest table into line with a loaded record.</summary>
