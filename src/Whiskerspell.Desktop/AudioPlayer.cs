@@ -85,7 +85,7 @@ sealed class AudioPlayer : IDisposable
             }
             if (v.HasMusic)
             {
-                v.Music.Looping = source.Loop;
+                v.Music.Looping = source.Loop && source.LastPlayed is { PlaysOnce: false };
                 Raylib.UpdateMusicStream(v.Music);
             }
             if (source.Volume != v.Volume)
@@ -120,7 +120,7 @@ sealed class AudioPlayer : IDisposable
                 music[clip.Asset] = m;
             }
             if (!Raylib.IsMusicValid(m)) return;
-            m.Looping = source.Loop;
+            m.Looping = source.Loop && !clip.PlaysOnce;
             Raylib.SeekMusicStream(m, 0);
             Raylib.PlayMusicStream(m);
             v.Music = m;
