@@ -30,7 +30,9 @@ public sealed class Scene
         Pointer = new PointerInput(this);
         Ads = options.Ads;
         Offerwall = options.Offerwall;
+        Store = options.Store;
         if (Ads != null) services.Add(Ads);
+        if (Store != null) services.Add(Store);
         Root = new SceneNode(this, "Root") { Size = new Vector2(CanvasWidth, CanvasHeight), Position = new Vector2(CanvasWidth / 2, CanvasHeight / 2) };
         NodeCount = 1;
         Root.activeInTree = true;
@@ -52,6 +54,9 @@ public sealed class Scene
 
     /// <summary>The ad mediation service the scene was given, if any.</summary>
     public AdMediationService? Ads { get; }
+
+    /// <summary>The store the scene was given, if any.</summary>
+    public StoreService? Store { get; }
 
     /// <summary>The offerwall service the scene was given, if any.</summary>
     public OfferwallService? Offerwall { get; }

@@ -16,6 +16,9 @@ public sealed class SceneOptions
     /// <summary>The ad mediation service, or null for none.</summary>
     public AdMediationService? Ads { get; init; }
 
+    /// <summary>The store of in-app purchases, or null for none.</summary>
+    public StoreService? Store { get; init; }
+
     /// <summary>The offerwall service.</summary>
     public OfferwallService? Offerwall { get; init; }
 }

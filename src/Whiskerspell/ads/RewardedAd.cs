@@ -1,4 +1,5 @@
 using System.Globalization;
+using Whiskerspell.Cave;
 using Whiskerspell.Menu;
 using Whiskerspell.Engine;
 
@@ -6,7 +7,9 @@ namespace Whiskerspell.Ads;
 
 /// <summary>
 /// Loads and shows rewarded video ads and remembers which offer asked for the current one (the
-/// reward context); a reward for "goldx" runs the battle's triple-gold grant.
+/// reward context); a reward for "goldx" runs the battle's triple-gold grant. The cave hears how
+/// every ad it asked for went: rewarded, or not (not ready, failed, closed early), so that its grants
+/// follow only a reward.
 /// </summary>
 public sealed class RewardedAd : Component
 {
@@ -14,6 +17,7 @@ public sealed class RewardedAd : Component
     public AdHandle? rewardedAd;
     public string rewardContext = "";
     public UiButtons? uig;
+    public CaveManager? caveManager;
 
     protected override void OnCreate()
     {
@@ -74,7 +78,10 @@ public sealed class RewardedAd : Component
         if (rewardedAd != null && rewardedAd.IsAdReady())
             rewardedAd.Show();
         else
+        {
             Scene.Log.Warning("Rewarded ad is not ready yet.");
+            caveManager?.RewardMissed(rewardContext, "No ad is ready yet: try again in a moment.");
+        }
     }
 
     public void give3xGold()
@@ -102,14 +109,19 @@ public sealed class RewardedAd : Component
 
     public void OnAdDisplayed(AdInfo info) => Scene.Log.Info("Rewarded ad displayed.");
 
-    public void OnAdDisplayFailed(AdError error, AdInfo info) =>
+    public void OnAdDisplayFailed(AdError error, AdInfo info)
+    {
         Scene.Log.Error(string.Format(CultureInfo.InvariantCulture, "Rewarded ad failed to display: {0} - {1}", error.Code, error.Message));
+        caveManager?.RewardMissed(rewardContext, "The ad could not be shown: nothing was granted.");
+    }
 
     public void OnAdClicked(AdInfo info) => Scene.Log.Info("Rewarded ad clicked.");
 
     public void OnAdClosed(AdInfo info)
     {
         Scene.Log.Info("Rewarded ad closed. Loading a new ad.");
+        // A reward comes before the close; a context still set here was not rewarded.
+        caveManager?.RewardMissed(rewardContext, "The ad was closed before its end: nothing was granted.");
         LoadAd();
     }
 
@@ -117,6 +129,7 @@ public sealed class RewardedAd : Component
     {
         Scene.Log.Info(string.Format(CultureInfo.InvariantCulture, "User rewarded with {0} {1}.", reward.Amount, reward.Name));
         if (rewardContext == "goldx") uig?.watchRewardedAdEmberfold();
+        caveManager?.RewardArrived(rewardContext);
         rewardContext = "";
     }
 

@@ -1,0 +1,8 @@
+namespace Whiskerspell.Engine;
+
+/// <summary>How the offline store behaves; tests set what they need.</summary>
+public sealed class StoreScript
+{
+    /// <summary>A confirmed purchase fails with this message instead of going through; null: it goes through.</summary>
+    public string? Failure { get; set; }
+}

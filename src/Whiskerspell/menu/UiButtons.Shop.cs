@@ -1,0 +1,176 @@
+using Whiskerspell.Cave;
+using Whiskerspell.Engine;
+using static Whiskerspell.Scenes.SceneNames;
+
+namespace Whiskerspell.Menu;
+
+/// <summary>The cave shop: torches, the starting cave, thief saves, the two stepped upgrades, its screen and the mute control.</summary>
+public sealed partial class UiButtons
+{
+    public TextLabel? torchTextPrice, torchTextAmount;
+    public TextLabel? caveTextPrice, caveTextAmount;
+    public TextLabel? thiefSaveTextPrice, thiefSaveTextAmount;
+    public TextLabel? thiefStealAmountTextPrice, thiefStealAmountTextAmount;
+    public TextLabel? chestBonusGoldTextPrice, chestBonusGoldTextAmount;
+
+    /// <summary>
+    /// The common start of a cave purchase: refused without a sound when the purse is short; otherwise
+    /// the clip plays and the stored price (the one the label shows) is taken from the purse.
+    /// </summary>
+    bool Charge(int price, Func<CaveManager, SoundClip?> clip)
+    {
+        var m = caveManager;
+        var record = currentGameState;
+        if (m == null || record == null || record.getGold() < price) return false;
+        if (m.walk != null)
+        {
+            m.walk.Clip = clip(m);
+            m.walk.Play();
+        }
+        record.setGold(Numbers.ToInt((long)record.getGold() - price));
+        m.gold?.Text = Numbers.Grouped(record.getGold());
+        return true;
+    }
+
+    public void buyTorch()
+    {
+        var record = currentGameState;
+        if (record == null || !Charge(record.getCurrentTorchPrice(), m => m.Purchase)) return;
+        record.changeTotalTorchAmount(Numbers.Add(record.getTotalTorches(), 1));
+        record.setCurrentTorchPrice(CavePrices.Torch(record.getTotalTorches()));
+        torchTextAmount?.Text = Numbers.Plain(record.getTotalTorches());
+        torchTextPrice?.Text = Numbers.Grouped(record.getCurrentTorchPrice());
+    }
+
+    public void buyCave()
+    {
+        var record = currentGameState;
+        if (record == null || !Charge(record.getCurrentCavePrice(), m => m.Purchase)) return;
+        record.changeTotalCaveAmount(Numbers.Add(record.getTotalCave(), 1));
+        record.setCurrentCavePrice(CavePrices.Cave(record.getTotalCave()));
+        caveTextAmount?.Text = Numbers.Plain(record.getTotalCave());
+        caveTextPrice?.Text = Numbers.Grouped(record.getCurrentCavePrice());
+    }
+
+    public void buyThiefSave()
+    {
+        var record = currentGameState;
+        if (record == null) return;
+        int paid = record.getCurrentThiefSavePrice();
+        if (record.getTotalThiefSaves() <= 2 && Charge(paid, m => m.Purchase))
+        {
+            record.changeTotalThiefSaveAmount(record.getTotalThiefSaves() + 1);
+            record.setCurrentThiefSavePrice(paid < 5000 ? 5000 : 30000);
+            thiefSaveTextAmount?.Text = Numbers.Plain(record.getTotalThiefSaves());
+            thiefSaveTextPrice?.Text = Numbers.Grouped(record.getCurrentThiefSavePrice());
+        }
+        if (record.getTotalThiefSaves() == 3)
+        {
+            caveManager?.purchaseSaveButton?.AcceptsInput = false;
+            thiefSaveTextPrice?.Text = "Max";
+        }
+    }
+
+    public void buyReduceThiefStealAmount()
+    {
+        var record = currentGameState;
+        var m = caveManager;
+        if (record == null || m == null) return;
+        int paid = record.getCurrentThiefStealAmountPrice();
+        if (!Charge(paid, c => c.Upgrade)) return;
+        int step = CavePrices.StealStep(paid);
+        if (step > 0)
+        {
+            var (share, next) = CavePrices.StealSteps[step - 1];
+            record.setCurrentThiefStealAmount(share);
+            record.setCurrentThiefStealAmountPrice(next);
+            ShowStep(step, m.Upgrade1Button, m.Upgrade1_DiamondTier1, m.Upgrade1_DiamondTier2, m.Upgrade1_DiamondTier3);
+        }
+        ShowStepLabels(m.Upgrade1Button, thiefStealAmountTextPrice, record.getCurrentThiefStealAmountPrice(), thiefStealAmountTextAmount, record.getCurrentThiefStealAmount());
+    }
+
+    public void buyIncreaseChestAmount()
+    {
+        var record = currentGameState;
+        var m = caveManager;
+        if (record == null || m == null) return;
+        int paid = record.getChestCoinAmountPrice();
+        if (!Charge(paid, c => c.Upgrade)) return;
+        int step = CavePrices.ChestStep(paid);
+        if (step > 0)
+        {
+            var (bonus, next) = CavePrices.ChestSteps[step - 1];
+            record.setChestCoinAmount(bonus);
+            record.setChestCoinAmountPrice(next);
+            ShowStep(step, m.Upgrade2Button, m.Upgrade2_DiamondTier1, m.Upgrade2_DiamondTier2, m.Upgrade2_DiamondTier3);
+        }
+        ShowStepLabels(m.Upgrade2Button, chestBonusGoldTextPrice, record.getChestCoinAmountPrice(), chestBonusGoldTextAmount, record.getChestCoinAmount());
+    }
+
+    /// <summary>A stepped upgrade's level marks turn white up to its step; the last step darkens and closes its control.</summary>
+    static void ShowStep(int step, ActionButton? control, SceneNode? mark1, SceneNode? mark2, SceneNode? mark3)
+    {
+        SceneNode?[] marks = [mark1, mark2, mark3];
+        if (step == 3 && control != null)
+        {
+            SetImageColor(control.Node, new Rgba(0, 0, 0, 0.5f));
+            control.AcceptsInput = false;
+        }
+        for (int i = 0; i < step; i++) SetImageColor(marks[i], Rgba.White);
+    }
+
+    static void ShowStepLabels(ActionButton? control, TextLabel? priceLabel, int price, TextLabel? levelLabel, int percent)
+    {
+        priceLabel?.Text = control is { AcceptsInput: false } ? "Max" : Numbers.Grouped(price);
+        levelLabel?.Text = Numbers.Plain(percent) + "%";
+    }
+
+    /// <summary>Sets the colour of a node's image, a fill image or a sprite.</summary>
+    static void SetImageColor(SceneNode? node, Rgba color)
+    {
+        if (node?.Fill is { } fill) fill.Color = color;
+        else if (node?.Sprite is { } sprite) sprite.Tint = color;
+    }
+
+    public void showShop()
+    {
+        var m = caveManager;
+        if (m == null) return;
+        m.shop?.Show();
+        if (m.music != null)
+        {
+            m.music.Clip = m.shopMusic;
+            m.music.Play();
+        }
+        if (m.walk != null)
+        {
+            m.walk.Clip = m.shopEnter;
+            m.walk.Play();
+        }
+    }
+
+    public void hideShop()
+    {
+        var m = caveManager;
+        if (m == null) return;
+        m.mainMenuMenu?.Show();
+        m.shop?.Hide();
+        if (m.music != null)
+        {
+            m.music.Clip = m.mainMenu;
+            m.music.Play();
+        }
+    }
+
+    /// <summary>The mute control: the music goes off or on; the effects keep playing.</summary>
+    public void NoAudioPls(SceneNode ButtonNoAudio)
+    {
+        var m = caveManager;
+        var flags = ButtonNoAudio.Get<AnimFlags>();
+        if (m == null || flags == null) return;
+        bool wasOff = flags.GetBool(Flags.NoAudio);
+        flags.SetBool(Flags.NoAudio, !wasOff);
+        m.music?.Volume = wasOff ? 1.0f : 0.0f;
+        m.NoAudioPls = !wasOff;
+    }
+}
