@@ -132,6 +132,32 @@ public sealed partial class UiButtons
         else if (node?.Sprite is { } sprite) sprite.Tint = color;
     }
 
+    /// <summary>Brings the shop's labels, level marks and controls into line with the cave record (after a load).</summary>
+    public void ShowCaveShop()
+    {
+        var record = currentGameState;
+        var m = caveManager;
+        if (record == null || m == null) return;
+        m.gold?.Text = Numbers.Grouped(record.getGold());
+        torchTextAmount?.Text = Numbers.Plain(record.getTotalTorches());
+        torchTextPrice?.Text = Numbers.Grouped(record.getCurrentTorchPrice());
+        caveTextAmount?.Text = Numbers.Plain(record.getTotalCave());
+        caveTextPrice?.Text = Numbers.Grouped(record.getCurrentCavePrice());
+        thiefSaveTextAmount?.Text = Numbers.Plain(record.getTotalThiefSaves());
+        thiefSaveTextPrice?.Text = Numbers.Grouped(record.getCurrentThiefSavePrice());
+        if (record.getTotalThiefSaves() == 3)
+        {
+            m.purchaseSaveButton?.AcceptsInput = false;
+            thiefSaveTextPrice?.Text = "Max";
+        }
+        int steal = CavePrices.StealStep(record.getCurrentThiefStealAmountPrice()) switch { 0 when record.getCurrentThiefStealAmountPrice() == 1 => 3, var s => s - 1 };
+        if (steal > 0) ShowStep(steal, m.Upgrade1Button, m.Upgrade1_DiamondTier1, m.Upgrade1_DiamondTier2, m.Upgrade1_DiamondTier3);
+        ShowStepLabels(m.Upgrade1Button, thiefStealAmountTextPrice, record.getCurrentThiefStealAmountPrice(), thiefStealAmountTextAmount, record.getCurrentThiefStealAmount());
+        int chest = CavePrices.ChestStep(record.getChestCoinAmountPrice()) switch { 0 when record.getChestCoinAmountPrice() == 1 => 3, var s => s - 1 };
+        if (chest > 0) ShowStep(chest, m.Upgrade2Button, m.Upgrade2_DiamondTier1, m.Upgrade2_DiamondTier2, m.Upgrade2_DiamondTier3);
+        ShowStepLabels(m.Upgrade2Button, chestBonusGoldTextPrice, record.getChestCoinAmountPrice(), chestBonusGoldTextAmount, record.getChestCoinAmount());
+    }
+
     public void showShop()
     {
         var m = caveManager;

@@ -40,11 +40,11 @@ public static class MainMenuBuilder
     static readonly TextStyle TabDark = new(46, Palette.Plum);
     static readonly TextStyle TabLight = new(46, Palette.Cream, Outline: 4);
 
-    /// <summary>Builds the menu; its controls call <paramref name="ui"/>'s handlers.</summary>
-    public static Result Build(SceneNode root, UiButtons ui)
+    /// <summary>Builds the menu; its controls call <paramref name="ui"/>'s handlers, and its music plays on <paramref name="music"/>.</summary>
+    public static Result Build(SceneNode root, UiButtons ui, SoundSource music)
     {
         var menu = Screen(root, "MainMenu");
-        menu.AddChild("menuMusic").Add(new SoundSource(SoundClips.MenuMusic) { Loop = true, Volume = 0.7f, PlayOnShow = true });
+        menu.Add(new MenuMusic { music = music, clip = SoundClips.MenuMusic });
         Image(menu, "Sky", "bg_menu", Vector2.Zero, new Vector2(1080, 1920));
 
         Image(menu, "Banner", "logo_banner", Canvas(540, 150), new Vector2(880, 215));
@@ -98,13 +98,10 @@ public static class MainMenuBuilder
 
         var (quests, _) = CaptionButton(menu, "Quests", "btn_gold", Canvas(196, 1828), new Vector2(330, 124), "Quests", TabDark, ui.showQuestsTable);
         Image(quests.Node, "QuestsIcon", "icon_quest", new Vector2(-118, -6), new Vector2(66, 66));
-        var (cave, _) = CaptionButton(menu, "Cave", "btn_violet", Canvas(540, 1828), new Vector2(330, 124), "Cave", TabLight, null);
+        var (cave, _) = CaptionButton(menu, "Cave", "btn_violet", Canvas(540, 1828), new Vector2(330, 124), "Cave", TabLight, ui.hitPlay);
         Image(cave.Node, "CaveIcon", "icon_cave", new Vector2(-110, -6), new Vector2(66, 66));
-        var (shop, _) = CaptionButton(menu, "Shop", "btn_mint", Canvas(884, 1828), new Vector2(330, 124), "Shop", TabDark, null);
+        var (shop, _) = CaptionButton(menu, "Shop", "btn_mint", Canvas(884, 1828), new Vector2(330, 124), "Shop", TabDark, ui.showShop);
         Image(shop.Node, "ShopIcon", "icon_shop", new Vector2(-110, -6), new Vector2(66, 66));
-        // The cave run and its shop open in a later version of the game: until then their controls are greyed.
-        cave.AcceptsInput = false;
-        shop.AcceptsInput = false;
 
         return new Result(menu, gold, health.Row, damage.Row, crit.Row, round.Row, tickets.Row, crit.Buy, crit.BuyCaption, startRound);
     }

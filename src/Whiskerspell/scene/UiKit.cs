@@ -55,4 +55,14 @@ public static class UiKit
         var label = Label(b.Node, name + "Caption", caption, new Vector2(0, -size.Y * 0.05f), new Vector2(size.X * 0.86f, size.Y * 0.7f), style);
         return (b, label);
     }
+
+    /// <summary>The key of a digit from 1 to 5.</summary>
+    public static GameKey DigitKey(int digit) => digit switch
+    {
+        1 => GameKey.Digit1,
+        2 => GameKey.Digit2,
+        3 => GameKey.Digit3,
+        4 => GameKey.Digit4,
+        _ => GameKey.Digit5,
+    };
 }

@@ -282,7 +282,8 @@ public class SaveGameTests
         game.Scene.Quit();
         game.Frames(2);
         Assert.Empty(game.Scene.Faults);
-        Assert.Equal(2, game.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.Contains("could not be saved")));
+        Assert.Equal(2, game.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.StartsWith("The game could not be saved")));
+        Assert.Equal(2, game.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.StartsWith("The cave run could not be saved")));
     }
 
     [Fact]

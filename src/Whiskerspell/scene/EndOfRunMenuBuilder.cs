@@ -1,0 +1,49 @@
+using System.Numerics;
+using Whiskerspell.Engine;
+using Whiskerspell.Menu;
+using static Whiskerspell.Scenes.UiKit;
+
+namespace Whiskerspell.Scenes;
+
+/// <summary>
+/// The end of a cave run, over the cave: the run's earnings, the ad control (its caption says what it
+/// pays: triple gold, or the gold back after a theft), the line that says why an ad paid nothing, and
+/// the leave control that takes the earnings into the purse.
+/// </summary>
+public static class EndOfRunMenuBuilder
+{
+    public sealed record Result(SceneNode Menu, TextLabel Earned, ActionButton Ad, TextLabel AdCaption, TextLabel AdNotice, ActionButton Leave);
+
+    static readonly TextStyle Title = new(76, Palette.Plum);
+    static readonly TextStyle Heading = new(44, Palette.Wood);
+    static readonly TextStyle EarnedText = new(84, Palette.Amber, TextAlign.Left, Outline: 6);
+    static readonly TextStyle AdCaptionText = new(40, Palette.Plum);
+    static readonly TextStyle Notice = new(34, Palette.Coral);
+    static readonly TextStyle LeaveCaption = new(52, Palette.Cream, Outline: 4);
+
+    public static Result Build(SceneNode run, UiButtons ui)
+    {
+        var menu = Screen(run, "endGameMenu", shown: false);
+        menu.TakesPointer = true;
+        var dim = Solid(menu, "Dim", Palette.Dim, Vector2.Zero, new Vector2(1080, 1920));
+        var scroll = Image(menu, "Scroll", "scroll", Canvas(540, 940), new Vector2(940, 1300));
+        Label(scroll, "Title", "The run is over", new Vector2(0, -392), new Vector2(700, 96), Title);
+        Image(scroll, "Chest", "chest_open", new Vector2(0, -215), new Vector2(260, 225));
+        Label(scroll, "EarnedTitle", "Gold found", new Vector2(0, -40), new Vector2(600, 60), Heading);
+        Image(scroll, "EarnedCoin", "find_coin_gold", new Vector2(-190, 50), new Vector2(100, 100));
+        var earned = Label(scroll, "endGameGoldEarned", "0", new Vector2(50, 52), new Vector2(400, 100), EarnedText);
+
+        var (ad, caption) = CaptionButton(scroll, "gameOver3xRewardsButton", "btn_gold", new Vector2(0, 220), new Vector2(660, 150),
+            "Watch Ad For 3x Gold", AdCaptionText, ui.rewardAd);
+        var notice = Label(scroll, "AdNotice", "", new Vector2(0, 322), new Vector2(760, 50), Notice);
+        var (leave, _) = CaptionButton(scroll, "LeaveRun", "btn_violet", new Vector2(0, 440), new Vector2(460, 124), "Leave", LeaveCaption, ui.hitLeaveOnDeath);
+        leave.Keys = [GameKey.Enter, GameKey.Escape];
+
+        var anim = menu.Add(new AnimFlags());
+        anim.State("show", new AnimClip(0.7f)
+            .Track(dim, AnimProperty.Opacity, new(0, 0), new(0.35f, 1))
+            .Track(scroll, AnimProperty.OffsetY, new(0, 420), new(0.45f, 0, Ease.OutBack))
+            .Track(scroll, AnimProperty.Opacity, new(0, 0), new(0.25f, 1)));
+        return new Result(menu, earned, ad, caption, notice, leave);
+    }
+}
