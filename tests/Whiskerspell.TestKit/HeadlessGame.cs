@@ -1,4 +1,5 @@
 using Whiskerspell.Battle;
+using Whiskerspell.Cave;
 using Whiskerspell.Engine;
 using Whiskerspell.Menu;
 using Whiskerspell.Progress;
@@ -19,7 +20,8 @@ public sealed class HeadlessGame : IDisposable
     /// <param name="frameSeconds">Real seconds of one frame step.</param>
     /// <param name="boot">Boots the scene at once; pass false to prepare files or the scene first.</param>
     /// <param name="ads">How the offline ad service behaves; by default everything happens at once and works.</param>
-    public HeadlessGame(ulong seed = 1, string? dataFolder = null, float frameSeconds = 0.02f, bool boot = true, AdScript? ads = null)
+    /// <param name="store">How the offline store behaves; by default a confirmed purchase goes through.</param>
+    public HeadlessGame(ulong seed = 1, string? dataFolder = null, float frameSeconds = 0.02f, bool boot = true, AdScript? ads = null, StoreScript? store = null)
     {
         ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("whiskerspell-").FullName;
@@ -27,6 +29,7 @@ public sealed class HeadlessGame : IDisposable
         Log = new GameLog(keepLines: true);
         Ads = new AdMediationService(ads ?? AdScript.Instant());
         Offerwall = new OfferwallService();
+        Store = new StoreService(store);
         Scene = new Scene(new SceneOptions
         {
             Seed = seed,
@@ -34,6 +37,7 @@ public sealed class HeadlessGame : IDisposable
             Data = new DataFolder(DataFolder, Log),
             Ads = Ads,
             Offerwall = Offerwall,
+            Store = Store,
         });
         // As on a phone: a full-screen ad sends the app to the background until it closes.
         Ads.Opened += _ => Scene.Pause(true);
@@ -44,6 +48,7 @@ public sealed class HeadlessGame : IDisposable
 
     public AdMediationService Ads { get; }
     public OfferwallService Offerwall { get; }
+    public StoreService Store { get; }
     public Scene Scene { get; }
     public GameScene Game { get; }
     public GameLog Log { get; }
@@ -59,18 +64,38 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>The progress record.</summary>
     public CurrentGameGlobal Record => Game.Global;
 
+    /// <summary>The cave run's controller.</summary>
+    public CaveManager Cave => Game.Cave;
+
+    /// <summary>The cave run's economy record.</summary>
+    public CurrentGame CaveRecord => Game.CaveRecord;
+
+    public string CaveSavePath => Path.Combine(DataFolder, CaveSave.FileName);
+
     public string SavePath => Path.Combine(DataFolder, SaveGame.FileName);
 
     public void Boot() => Scene.Boot();
 
-    /// <summary>Steps the given number of frames; while an ad is on screen, the game stands still and the ad runs.</summary>
+    /// <summary>
+    /// Steps the given number of frames; while an ad is on screen the game stands still and the ad
+    /// runs, and while a store sheet is open the game stands still.
+    /// </summary>
     public void Frames(int count = 1)
     {
         for (int i = 0; i < count; i++)
         {
             if (Ads.Showing != null) Ads.AdvanceShowing(FrameSeconds);
-            else Scene.Tick(FrameSeconds);
+            else if (Store.Asking == null) Scene.Tick(FrameSeconds);
         }
+    }
+
+    /// <summary>Answers the open store sheet (confirm or cancel) and steps a frame, so the outcome arrives.</summary>
+    public void AnswerStore(bool confirm)
+    {
+        if (Store.Asking == null) throw new InvalidOperationException("no store sheet is open");
+        if (confirm) Store.Confirm();
+        else Store.Cancel();
+        Frames(1);
     }
 
     /// <summary>Lets the ad on screen run (to its end, or only until it may be closed) and closes it.</summary>

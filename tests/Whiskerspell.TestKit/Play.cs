@@ -82,4 +82,63 @@ public static class Play
 
     /// <summary>The gold of the progress record.</summary>
     public static int Gold(this HeadlessGame game) => game.Record.GetTotalGoldGlobal();
+
+    // ---- the cave run ----------------------------------------------------------------------
+
+    /// <summary>No overlay, room or menu covers the cave's mouths and they take a pick.</summary>
+    public static bool ChoosingCave(this HeadlessGame game) =>
+        game.Game.CaveRun.IsShown && !game.Game.CaveEntryFade.IsShown && !game.Game.WalkFade.IsShown
+        && !game.Game.EndOfRunMenu.IsShown && game.CanPress(game.Cave.Cave1Button!);
+
+    /// <summary>Presses the menu's cave control and waits until the first cave takes a pick.</summary>
+    public static void EnterCave(this HeadlessGame game)
+    {
+        game.Press("Cave");
+        game.RunUntil(game.ChoosingCave, 5, "the first cave");
+    }
+
+    /// <summary>Picks a mouth (1 to 3) and waits until the pick has ended: the next cave, a room, or the end of the run.</summary>
+    public static void Pick(this HeadlessGame game, int mouth)
+    {
+        game.Press(game.Cave.Cave1Button!.Node.Parent!.Find("Cave" + mouth + "Button").Button!);
+        game.RunUntil(game.PickEnded, 10, "the end of the pick");
+    }
+
+    /// <summary>The run waits for the player: a mouth, a room's choice or chest, or the end-of-run menu.</summary>
+    public static bool PickEnded(this HeadlessGame game) =>
+        !game.Game.WalkFade.IsShown && !game.Game.CaveEntryFade.IsShown && game.Ads.Showing == null
+        && (game.ChoosingCave() || game.Game.EndOfRunMenu.IsShown
+            || (game.Game.TreasureRoom.IsShown && game.CanPress(game.Cave.TreasureChest1!))
+            || (game.Game.GenieRoom.IsShown && game.CanPress(game.Cave.Option1Genie!))
+            || (game.Game.LadyRoom.IsShown && game.CanPress(game.Cave.Option1Lady!)));
+
+    /// <summary>Presses a control of the run (a room's choice, a chest) and waits until the run waits for the player again.</summary>
+    public static void PressAndWait(this HeadlessGame game, ActionButton control)
+    {
+        game.Press(control);
+        game.RunUntil(game.PickEnded, 10, "the run to go on");
+    }
+
+    /// <summary>Leaves the end-of-run menu and waits until the menu is back (closing an interstitial on the way).</summary>
+    public static void LeaveRun(this HeadlessGame game)
+    {
+        game.Press("LeaveRun");
+        game.RunUntil(() => game.Ads.Showing != null || (game.Game.MainMenu.IsShown && !game.Game.CaveEntryFade.IsShown), 5, "the menu");
+        if (game.Ads.Showing == null) return;
+        game.CloseAd();
+        game.RunUntil(() => !game.Game.CaveEntryFade.IsShown, 5, "the menu");
+    }
+
+    /// <summary>Picks the first mouth until the run is over (choosing a room's first choice and the first chest on the way).</summary>
+    public static void PlayRunToItsEnd(this HeadlessGame game, int maxPicks = 500)
+    {
+        for (int i = 0; i < maxPicks && !game.Game.EndOfRunMenu.IsShown; i++)
+        {
+            if (game.Game.TreasureRoom.IsShown) game.PressAndWait(game.Cave.TreasureChest1!);
+            else if (game.Game.GenieRoom.IsShown) game.PressAndWait(game.Cave.Option1Genie!);
+            else if (game.Game.LadyRoom.IsShown) game.PressAndWait(game.Cave.Option1Lady!);
+            else game.Pick(1);
+        }
+        if (!game.Game.EndOfRunMenu.IsShown) throw new TimeoutException($"the run did not end in {maxPicks} picks");
+    }
 }
