@@ -1,6 +1,15 @@
 #!/bin/bash
 # Synthesises every Whiskerspell sound effect with sox (+ espeak-ng).
+#   fx.sh                  every effect
+#   fx.sh NAME...          only the named effects (coin_gold, walk.wav, ...); `cave` names all of
+#                          the cave run's effects; the other files in the folder are left alone
 set -euo pipefail
+CAVE=(thief_grunt thief_sword thief_bow girl_grunt coin_gold coin_silver diamond sceptre save
+  no_torches walk chest_open option upgrade shop_enter iap bonus_lamp genie_hmm lady_laugh treasure_room)
+WANT=() MADE=()
+for a in "$@"; do a=${a%.wav}; if [ "$a" = cave ]; then WANT+=("${CAVE[@]}"); else WANT+=("$a"); fi; done
+# want name : true when the name was asked for (or nothing was named)
+want() { [ ${#WANT[@]} = 0 ] && return 0; local n; for n in "${WANT[@]}"; do [ "$n" = "$1" ] && return 0; done; return 1; }
 # REPEATABLE=1: sox seeds its noise and dither the same way every run (byte-identical output,
 # handy for checking a change to this script; noise layers then share one seed)
 R=(); [ "${REPEATABLE:-}" = 1 ] && R=(-R)
@@ -32,6 +41,7 @@ WH() { N "$1" synth $2 pinknoise lowpass $3 lowpass $3 vol 6dB synth $2 sine amo
 # fin tmp out fade_in fade_out [peak_dB] : final master, DC-free, -3 dBFS peak by default
 fin() {
   local len
+  want "${2%.wav}" || return 0; MADE+=("${2%.wav}")
   sox "$1" -r 44100 -c 1 -e float -b 32 "$W/_t.wav" vol -6dB highpass 25 norm -3
   len=$(soxi -D "$W/_t.wav")
   sox "$W/_t.wav" -r 44100 -c 1 -b 16 -e signed-integer "$OUT/$2" fade q "$3" "$len" "$4" norm "${5:--3}"
@@ -200,4 +210,213 @@ sox -m gr0.wav gr1.wav growl.wav overdrive 8 0
 sox -m creak.wav "$(P lid.wav 0.45)" "$(P growl.wav 0.45 vol 3dB)" chest.wav trim 0 0.95
 fin chest.wav chest_appear.wav 0.01 0.1
 
+# ==================== the cave run ====================
+# V name text espeak-args... : espeak-ng voice as a float file with its silences cut
+V() { local n=$1 t=$2; shift 2
+  espeak-ng "$@" -w "$n.raw.wav" "$t"
+  sox "$n.raw.wav" -r 44100 -c 1 -e float -b 32 "$n" silence 1 0.005 0.5% reverse silence 1 0.005 0.5% reverse; }
+
+# ---------- thief_grunt: rough rogue's "hah!" ----------
+V tg.wav "hah!" -v en+m7 -p 18 -s 160
+sox tg.wav tg1.wav vol -8dB pitch -300 overdrive 10 0 lowpass 3200 bend -f 60 0.12,-250,0.15 fade h 0.005 -0 0.08 silence 1 0.003 1%
+N tg2.wav synth 0.3 pinknoise bandpass 700 0.8q fade l 0.01 0.3 0.27 vol -10dB
+N tg3.wav synth 0.12 sine 110:70 fade l 0.005 0.12 0.1 vol -8dB
+sox -m tg1.wav tg2.wav tg3.wav tgm.wav pad 0 0.1 reverb 12 50 30 trim 0 0.5
+fin tgm.wav thief_grunt.wav 0.003 0.08
+
+# ---------- thief_sword: swish + metallic shing ----------
+WH ts1.wav 0.2 1400 1200-6500; sox ts1.wav ts1f.wav fade h 0.12 0.2 0.08 vol 8dB
+i=0
+for f in 2489 3671 5127 6940 8318; do
+  N "sh$i.wav" synth 0.6 sine $f synth 0.6 sine mix $(echo "$f*1.004" | bc) synth 0.6 exp amod 1.3 0 0 0 18 fade t 0.001 0.6 0.3 vol -$((i*2))dB
+  i=$((i+1))
+done
+N ts3.wav synth 0.06 whitenoise bandpass 6000 2q fade l 0.002 0.06 0.05 vol -8dB
+sox -m sh0.wav sh1.wav sh2.wav sh3.wav sh4.wav shing.wav tremolo 22 25
+sox -m ts1f.wav "$(P ts3.wav 0.17)" "$(P shing.wav 0.17 vol 14dB)" ts.wav trim 0 0.77 reverb 15 50 40 trim 0 0.8
+fin ts.wav thief_sword.wav 0.01 0.15
+
+# ---------- thief_bow: string twang + arrow whoosh ----------
+N bw1.wav synth 0.3 sawtooth 131:110 synth 0.3 square mix 65.5:55 lowpass 1600 synth 0.3 exp amod 3 0 0 0 30 tremolo 38 45 fade l 0 0.3 0.26
+N bw2.wav synth 0.3 sine 262:220 synth 0.3 exp amod 3 0 0 0 30 vol -4dB
+N bw3.wav synth 0.012 pinknoise highpass 1500 fade l 0 0.012 0.01 vol -3dB
+WH bw4.wav 0.38 900 5200-1100; sox bw4.wav bw4f.wav fade h 0.1 0.38 0.26 vol 3dB
+N bw5.wav synth 0.38 sine 2400/900 vol -22dB fade h 0.1 0.38 0.26
+sox -m bw1.wav bw2.wav bw3.wav "$(P bw4f.wav 0.06)" "$(P bw5.wav 0.06)" bw.wav trim 0 0.5 reverb 10 50 30 trim 0 0.5
+fin bw.wav thief_bow.wav 0.001 0.08
+
+# ---------- girl_grunt: cheeky "hey!" + giggle ----------
+V gg1.wav "hey!" -v en+f4 -p 80 -s 190
+V gg2.wav "hi hi" -v en+f4 -p 95 -s 320
+sox gg1.wav gg1p.wav vol -3dB pitch 350 bend -f 60 0.06,180,0.12 lowpass 7000 fade h 0.005 -0 0.05 silence 1 0.003 1%
+sox gg2.wav gg2p.wav vol -3dB pitch 550 lowpass 7000 vol -4dB fade h 0.005 -0 0.04
+sox gg1p.wav "$(P gg2p.wav 0.04)" gg.wav reverb 15 50 40 trim 0 0.85
+fin gg.wav girl_grunt.wav 0.003 0.08
+
+# ---------- coin_gold: rich golden jingle ----------
+i=0
+for c in "2349 0" "3136 0.045" "2794 0.09" "3951 0.13" "4699 0.2"; do set -- $c
+  B gp_$i.wav 0.5 1.4 24 $(echo "$1*3.93" | bc) $(echo "$1*2.71" | bc) $(echo "$1*1.003" | bc) $1
+  sox gp_$i.wav gd$i.wav fade t 0.001 0.5 0.25 vol -$((i == 4 ? 0 : 3))dB
+  i=$((i+1))
+done
+N gk.wav synth 0.03 whitenoise bandpass 5000 1q fade l 0 0.03 0.028 vol -8dB
+sox -m gk.wav gd0.wav "$(P gd1.wav 0.045)" "$(P gd2.wav 0.09)" "$(P gk.wav 0.13)" "$(P gd3.wav 0.13)" "$(P gd4.wav 0.2)" cg.wav trim 0 0.72 reverb 20 50 60 trim 0 0.72
+fin cg.wav coin_gold.wav 0.001 0.18
+
+# ---------- coin_silver: light high ting ----------
+B sv0.wav 0.32 2.6 22 $(echo "5274*2.76" | bc) 10548 5274; sox sv0.wav sv0f.wav fade t 0.001 0.32 0.15
+B sv1.wav 0.3 2.6 22 $(echo "6272*2.76" | bc) 12544 6272; sox sv1.wav sv1f.wav fade t 0.001 0.3 0.15
+sox -m sv0f.wav "$(P sv1f.wav 0.06 vol -2dB)" cs.wav reverb 8 50 30 trim 0 0.4
+fin cs.wav coin_silver.wav 0.001 0.1
+
+# ---------- diamond: glassy rising sparkle ----------
+i=0
+for f in 1318.5 1661.2 1975.5 2637.0 3322.4 3951.1; do
+  B "dm$i.wav" 0.5 1.8 24 $(echo "$f*2.76" | bc) $(echo "$f*1.004" | bc) $f; sox "dm$i.wav" "dmf$i.wav" fade t 0.002 0.5 0.25 vol -${i}dB
+  i=$((i+1))
+done
+N dmn.wav synth 0.7 whitenoise highpass 8000 synth 0.7 sine amod 31 fade h 0.2 0.7 0.4 vol -34dB
+sox -m dmf0.wav "$(P dmf1.wav 0.05)" "$(P dmf2.wav 0.1)" "$(P dmf3.wav 0.15)" "$(P dmf4.wav 0.2)" "$(P dmf5.wav 0.25)" "$(P dmn.wav 0.05)" dm.wav pad 0 0.1 trim 0 0.8 tremolo 16 30 echo 0.8 0.7 29 0.3 43 0.2
+fin dm.wav diamond.wav 0.002 0.2
+
+# BR name len Hz [vol_dB] : a brassy note (two detuned saws, a small scoop up into the pitch)
+BR() { local d; d=$(echo "$3*1.006" | bc)
+  N "$1" synth $2 sawtooth $3 synth $2 sawtooth mix $d vol -8dB bend -f 80 0,-70,0.03 vol 4dB overdrive 4 0 \
+    lowpass 2400 lowpass 3600 fade q 0.012 $2 0.05 vol ${4:-0}dB; }
+# GL name Hz : a glittering high ping
+GL() { N "$1" synth 0.3 sine $2 synth 0.3 exp amod 3 0 0 0 24 fade t 0.001 0.3 0.15 vol -12dB; }
+
+# ---------- sceptre: regal "ta-daaa" + sparkle ----------
+BR sp0.wav 0.14 392
+for f in 523.25 659.26 783.99 1046.5; do BR "sp_$f.wav" 0.66 $f -2; done
+sox -m sp_523.25.wav sp_659.26.wav sp_783.99.wav sp_1046.5.wav spc.wav tremolo 5.5 12
+i=0
+for f in 3136 3951 4699 5274 6272 7040; do GL "spg$i.wav" $f; i=$((i+1)); done
+sox -m sp0.wav "$(P spc.wav 0.15)" "$(P spg0.wav 0.2)" "$(P spg1.wav 0.25)" "$(P spg2.wav 0.3)" \
+  "$(P spg3.wav 0.35)" "$(P spg4.wav 0.4)" "$(P spg5.wav 0.45)" spt.wav pad 0 0.15 reverb 30 50 70 trim 0 0.95
+fin spt.wav sceptre.wav 0.004 0.2
+
+# ---------- save: magic shield "bwoom" ----------
+N sv_a.wav synth 0.65 sine 60:140 synth 0.65 sine mix 120:280 synth 0.65 exp amod 1.4 0 0 0 24 fade q 0.004 0.65 0.3
+N sv_b.wav synth 0.65 sawtooth 120:280 synth 0.65 sawtooth mix 121.5:283 synth 0.65 exp amod 1.4 0 0 0 24 lowpass 800 fade q 0.01 0.65 0.3 vol -6dB
+N sv_c.wav synth 0.05 pinknoise lowpass 1500 fade l 0 0.05 0.045 vol 2dB
+i=0
+for f in 1568 2349 3136; do
+  N "sv_r$i.wav" synth 0.6 sine $f synth 0.6 sine mix $(echo "$f*1.01" | bc) synth 0.6 exp amod 1.4 0 0 0 22 fade t 0.003 0.6 0.3 vol -12dB
+  i=$((i+1))
+done
+sox -m sv_a.wav sv_b.wav sv_c.wav "$(P sv_r0.wav 0.04)" "$(P sv_r1.wav 0.07)" "$(P sv_r2.wav 0.1)" sv.wav \
+  tremolo 11 30 reverb 20 50 60 trim 0 0.75
+fin sv.wav save.wav 0.002 0.2
+
+# ---------- no_torches: fizzle + falling tone ----------
+N nt1.wav synth 0.75 whitenoise bandpass 4500 0.7q bandpass 4500 0.7q tremolo 17 60 tremolo 7 40 fade h 0.003 0.75 0.6 vol -10dB
+N nt2.wav synth 0.7 sine 760/160 synth 0.7 triangle mix 760/160 lowpass 2000 fade q 0.01 0.7 0.45
+N nt3.wav synth 0.14 pinknoise lowpass 900 fade l 0.005 0.14 0.13 vol -4dB
+i=0 pops=()
+for d in 0.03 0.1 0.16 0.26 0.39 0.52; do
+  N "ntc$i.wav" synth 0.006 whitenoise bandpass 2800 1q fade l 0 0.006 0.005 vol -$((2 + i))dB
+  pops+=("$(P ntc$i.wav $d)"); i=$((i+1))
+done
+sox -m nt1.wav "$(P nt2.wav 0.04)" nt3.wav "${pops[@]}" nt.wav trim 0 0.8
+fin nt.wav no_torches.wav 0.003 0.25
+
+# ---------- walk: soft footsteps on stone ----------
+N fs1.wav synth 0.07 pinknoise lowpass 900 lowpass 900 fade l 0.003 0.07 0.06 vol 6dB
+N fs2.wav synth 0.05 sine 95:60 fade l 0 0.05 0.045 vol -4dB
+N fs3.wav synth 0.03 whitenoise bandpass 3200 1.2q fade l 0.004 0.03 0.025 vol -14dB
+sox -m fs1.wav fs2.wav "$(P fs3.wav 0.012)" step.wav
+sox step.wav stepb.wav pitch -120 vol -2dB
+sox -m step.wav "$(P stepb.wav 0.22)" "$(P step.wav 0.44 vol -3dB)" "$(P stepb.wav 0.66 vol -5dB)" wk.wav \
+  pad 0 0.1 reverb 25 50 40 trim 0 0.8
+fin wk.wav walk.wav 0.001 0.08
+
+# ---------- chest_open: wooden creak, then coins spilling ----------
+N co_k0.wav synth 0.38 square 22:48 0 0 5 bandpass 900 1.5q bandpass 1500 2q vol 10dB fade h 0.04 0.38 0.08
+N co_k1.wav synth 0.38 square 18:34 0 0 4 bandpass 520 2q synth 0.38 sine amod 4 fade h 0.04 0.38 0.1
+N co_th.wav synth 0.06 brownnoise lowpass 600 fade l 0.004 0.06 0.055
+i=0 spill=()
+for c in "3951 0.4" "3322 0.44" "4699 0.47" "3729 0.51" "4186 0.54" "3136 0.58" "4435 0.62" "3520 0.67" "4978 0.72"; do set -- $c
+  B co_c$i.wav 0.14 4 20 $(echo "$1*2.76" | bc) $1; sox co_c$i.wav co_d$i.wav fade t 0 0.14 0.08 vol -$((3 + i / 2))dB
+  spill+=("$(P co_d$i.wav $2)"); i=$((i+1))
+done
+sox -m co_k0.wav co_k1.wav "$(P co_th.wav 0.37)" "${spill[@]}" cop.wav trim 0 0.95
+fin cop.wav chest_open.wav 0.01 0.12
+
+# ---------- option: soft magic bell + shimmer ----------
+B op0.wav 0.7 0.9 26 $(echo "1760*5.4" | bc) $(echo "1760*2.76" | bc) 1766 1760
+B op1.wav 0.6 1.0 26 $(echo "2637*2.76" | bc) 2645 2637; sox op1.wav op1f.wav fade t 0.002 0.6 0.2
+N op2.wav synth 0.6 sine 5274 synth 0.6 sine mix 6272 synth 0.6 sine amod 18 fade h 0.15 0.6 0.35 vol -24dB
+sox -m op0.wav "$(P op1f.wav 0.06 vol -4dB)" "$(P op2.wav 0.05)" opt.wav trim 0 0.7 reverb 25 50 60 trim 0 0.7
+fin opt.wav option.wav 0.002 0.2
+
+# ---------- upgrade: rising power-up chime ----------
+N up_s.wav synth 0.5 square 330/1320 0 0 35 lowpass 3000 synth 0.5 sine amod 24 0 20 fade q 0.01 0.5 0.2 vol -16dB
+i=0
+for f in 1047 1319 1568 2093; do
+  B "up$i.wav" 0.3 2 22 $((f*3)) $((f*2)) $f; sox "up$i.wav" "upf$i.wav" fade t 0.002 0.3 0.15 vol -$((6 - i))dB
+  i=$((i+1))
+done
+sox -m up_s.wav upf0.wav "$(P upf1.wav 0.08)" "$(P upf2.wav 0.16)" "$(P upf3.wav 0.24)" upg.wav trim 0 0.6 reverb 15 50 50 trim 0 0.6
+fin upg.wav upgrade.wav 0.003 0.15
+
+# ---------- shop_enter: door bell "ding-dong" ----------
+B se0.wav 0.85 1.1 28 $(echo "1319*4.2" | bc) $(echo "1319*2.76" | bc) $(echo "1319*2.01" | bc) 1319
+B se1.wav 0.58 1.5 28 $(echo "1047*4.2" | bc) $(echo "1047*2.76" | bc) $(echo "1047*2.01" | bc) 1047
+sox se1.wav se1f.wav fade t 0.002 0.58 0.2
+sox -m se0.wav "$(P se1f.wav 0.26)" se.wav tremolo 6 12 reverb 15 50 50 trim 0 0.84
+fin se.wav shop_enter.wav 0.001 0.2
+
+# ---------- iap: big ka-ching + long coin cascade ----------
+N ip_ka.wav synth 0.06 whitenoise bandpass 2500 0.8q fade l 0 0.06 0.055
+N ip_kb.wav synth 0.08 square 200:100 lowpass 1500 fade l 0 0.08 0.07 vol -6dB
+i=0 casc=()
+for c in 3520 4186 3951 4699 3729 4435 3322 4978 3951 5274 4186 4699 3729 5588; do
+  B ip_c$i.wav 0.14 4 20 $(echo "$c*2.76" | bc) $c; sox ip_c$i.wav ip_d$i.wav fade t 0 0.14 0.07 vol -$((4 + i / 4))dB
+  casc+=("$(P ip_d$i.wav $(echo "0.03 + $i*0.045" | bc))"); i=$((i+1))
+done
+B ip_bl.wav 0.75 0.8 22 7150 5274 3951 2637; sox ip_bl.wav ip_bell.wav fade t 0.002 0.75 0.3
+for f in 5274 6272 7040; do GL "ip_g$f.wav" $f; done
+sox -m ip_ka.wav ip_kb.wav "${casc[@]}" "$(P ip_bell.wav 0.12 vol 4dB)" "$(P ip_g5274.wav 0.5)" "$(P ip_g6272.wav 0.58)" \
+  "$(P ip_g7040.wav 0.66)" ip.wav trim 0 0.96 reverb 15 50 50 trim 0 0.96
+fin ip.wav iap.wav 0.001 0.2
+
+# ---------- bonus_lamp: blue lantern lights up ----------
+WH bl0.wav 0.45 400 150-1400; sox bl0.wav bl1.wav fade q 0.25 0.45 0.2 vol 4dB
+N bl2.wav synth 0.45 sine 110/330 fade q 0.3 0.45 0.15 vol -10dB
+B bl3.wav 0.5 1.6 24 $(echo "2637*2.76" | bc) 2647 2637; sox bl3.wav bl3f.wav fade t 0.002 0.5 0.2
+B bl4.wav 0.45 1.8 24 $(echo "3951*2.76" | bc) 3965 3951; sox bl4.wav bl4f.wav fade t 0.002 0.45 0.2
+sox -m bl1.wav bl2.wav "$(P bl3f.wav 0.3)" "$(P bl4f.wav 0.36 vol -5dB)" bl.wav pad 0 0.1 reverb 25 50 60 trim 0 0.85
+fin bl.wav bonus_lamp.wav 0.05 0.2
+
+# ---------- genie_hmm: deep amused "hmm?" ----------
+V gh.wav "hmm?" -v en+m3 -p 10 -s 80
+sox gh.wav gh1.wav vol -3dB pitch -350 bend -f 60 0.25,250,0.3 lowpass 3500 fade h 0.01 -0 0.1 silence 1 0.003 1%
+sox gh1.wav gh2.wav pitch 15 lowpass 2500 pad 0.012 0
+sox -m gh1.wav -v 0.6 gh2.wav ghm.wav pad 0 0.3 reverb 50 50 80 100 10 trim 0 0.95
+fin ghm.wav genie_hmm.wav 0.005 0.2
+
+# ---------- lady_laugh: light melodic "ha-ha-ha" ----------
+V ll.wav "ha" -v en+f2 -p 90 -s 260
+lh=()
+i=0
+for c in "500 0" "300 0.14" "100 0.28" "-150 0.42"; do set -- $c
+  sox ll.wav ll$i.wav vol -3dB pitch $1 trim 0 0.13 fade h 0.005 -0 0.06 vol -$((i))dB
+  lh+=("$(P ll$i.wav $2)"); i=$((i+1))
+done
+sox -m "${lh[@]}" lla.wav lowpass 7500 pad 0 0.3 reverb 35 50 70 100 5 trim 0 0.9
+fin lla.wav lady_laugh.wav 0.003 0.2
+
+# ---------- treasure_room: "you found treasure" fanfare ----------
+BR tr0.wav 0.1 659.26; BR tr1.wav 0.1 783.99; BR tr2.wav 0.11 1046.5
+for f in 523.25 659.26 783.99 1046.5 1318.5; do BR "tr_$f.wav" 0.6 $f -2; done
+sox -m tr_523.25.wav tr_659.26.wav tr_783.99.wav tr_1046.5.wav tr_1318.5.wav trc.wav tremolo 6 15
+N trs.wav synth 0.55 whitenoise highpass 6000 lowpass 12000 synth 0.55 sine amod 23 fade l 0.002 0.55 0.5 vol -28dB
+sox -m tr0.wav "$(P tr1.wav 0.1)" "$(P tr2.wav 0.2)" "$(P trc.wav 0.3)" "$(P trs.wav 0.3)" trt.wav pad 0 0.1 reverb 25 50 60 trim 0 0.95
+fin trt.wav treasure_room.wav 0.003 0.2 -4.5
+
+for a in "${WANT[@]}"; do
+  case " ${MADE[*]} " in *" $a "*) ;; *) echo "fx.sh: no effect called $a" >&2; exit 1 ;; esac
+done
 echo done
