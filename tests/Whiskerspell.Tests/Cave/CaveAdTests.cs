@@ -1,0 +1,174 @@
+using Whiskerspell.Engine;
+using Whiskerspell.TestKit;
+using static Whiskerspell.Scenes.SceneNames;
+
+namespace Whiskerspell.Tests.Cave;
+
+public class CaveAdTests
+{
+    static HeadlessGame AtTheEndOfARun(int earned, Action<AdScript>? script = null)
+    {
+        var s = AdScript.Instant();
+        script?.Invoke(s);
+        var game = new HeadlessGame(ads: s);
+        game.Frames(3);
+        game.EnterCave();
+        game.Cave.moneyEarnedValue = earned;
+        game.Press("LeaveLampButton");
+        Assert.True(game.Game.EndOfRunMenu.IsShown);
+        return game;
+    }
+
+    /// <summary>A run robbed by a thief with no save left: earnings 999 before, 0 after.</summary>
+    static HeadlessGame Robbed()
+    {
+        var game = new HeadlessGame();
+        game.Frames(3);
+        game.CaveRecord.changeTotalThiefSaveAmount(0);
+        game.EnterCave();
+        var m = game.Cave;
+        m.GoldenCoinTemplate = m.ThiefTemplate;
+        m.CurrentCaveNumber = 3;
+        m.moneyEarnedValue = 999;
+        game.Pick(1);
+        Assert.True(game.Game.EndOfRunMenu.IsShown);
+        Assert.Equal("Watch Ad to Save", m.rewardAdText!.Text);
+        return game;
+    }
+
+    [Fact]
+    public void Triple_gold_is_paid_after_the_ad_is_watched_to_its_end_and_leaving_adds_nothing_more()
+    {
+        using var game = AtTheEndOfARun(250);
+        game.Press("gameOver3xRewardsButton");
+        Assert.NotNull(game.Ads.Showing);
+        Assert.Equal(80000000, game.CaveRecord.getGold());
+        game.CloseAd(watchToTheEnd: true);
+        Assert.Equal(80000750, game.CaveRecord.getGold());
+        Assert.Equal("750", game.Cave.endGameGoldEarned!.Text);
+        Assert.Equal("80,000,750", game.Cave.gold!.Text);
+        Assert.False(game.Cave.gameOver3xRewardsButton!.AcceptsInput);
+        game.LeaveRun();
+        Assert.Equal(80000750, game.CaveRecord.getGold());
+    }
+
+    [Theory]
+    [InlineData("closed early", "The ad was closed before its end: nothing was granted.")]
+    [InlineData("not ready", "No ad is ready yet: try again in a moment.")]
+    [InlineData("failed", "The ad could not be shown: nothing was granted.")]
+    public void An_ad_that_brings_no_reward_grants_nothing_and_says_so(string how, string notice)
+    {
+        using var game = AtTheEndOfARun(250, s =>
+        {
+            if (how == "not ready") s.LoadsNeverComplete = true;
+            if (how == "failed") s.DisplayFailure = new AdError(3, "no fill");
+        });
+        game.Press("gameOver3xRewardsButton");
+        if (game.Ads.Showing != null) game.CloseAd(watchToTheEnd: false);
+        game.Frames(2);
+        Assert.Equal(notice, game.Cave.adNotice!.Text);
+        Assert.Equal(80000000, game.CaveRecord.getGold());
+        Assert.False(game.Cave.used3xRewardVideo);
+        game.LeaveRun();
+        Assert.Equal(80000250, game.CaveRecord.getGold());
+    }
+
+    [Fact]
+    public void The_gold_back_ad_restores_the_earnings_gives_one_torch_and_the_run_goes_on()
+    {
+        using var game = Robbed();
+        var m = game.Cave;
+        int torches = game.CaveRecord.getTorches();
+        game.Press("gameOver3xRewardsButton");
+        Assert.Equal(0, m.timesEnteredCaveForInterstitialReward);
+        game.CloseAd();
+        Assert.False(game.Game.EndOfRunMenu.IsShown);
+        Assert.Equal(999, m.moneyEarnedValue);
+        Assert.Equal("999", m.moneyEarned!.Text);
+        Assert.Equal(torches + 1, game.CaveRecord.getTorches());
+        Assert.Equal(0, game.CaveRecord.getThiefSaves());
+        Assert.All(m.spawnedObjects, s => Assert.Null(s));
+        Assert.True(game.ChoosingCave());
+        Assert.Equal(m.gameMusic, m.music!.LastPlayed);
+    }
+
+    [Fact]
+    public void The_triple_gold_ad_wins_when_both_offers_are_set_and_neither_asks_for_nothing()
+    {
+        using var game = AtTheEndOfARun(100);
+        var m = game.Cave;
+        m.rewardSaveAndMoneyBack = true;
+        game.Ui.rewardAd();
+        Assert.Equal("goldx", game.Game.Rewarded.rewardContext);
+        game.CloseAd();
+        m.reward3xMoney = m.rewardSaveAndMoneyBack = false;
+        m.timesEnteredCaveForInterstitialReward = 2;
+        int shows = game.Ads.Calls.Count(c => c.StartsWith("Show("));
+        game.Ui.rewardAd();
+        Assert.Equal(0, m.timesEnteredCaveForInterstitialReward);
+        Assert.Equal(shows, game.Ads.Calls.Count(c => c.StartsWith("Show(")));
+    }
+
+    [Theory]
+    [InlineData(false, new[] { 2, 4, 6, 8, 10 })]
+    [InlineData(true, new[] { 7, 9, 11, 13, 15 })]
+    public void Five_boost_ads_light_the_five_lamps_and_raise_the_next_runs_bonus(bool permanent, int[] bonuses)
+    {
+        using var game = new HeadlessGame();
+        game.Frames(3);
+        var m = game.Cave;
+        m.Purchased5xPermanentMultiplier = permanent;
+        game.Press("Shop");
+        var lamps = new[] { m.BlueLamp1!, m.BlueLamp2!, m.BlueLamp3!, m.BlueLamp4!, m.BlueLamp5! };
+        for (int i = 0; i < 5; i++)
+        {
+            game.Press("watchAdButtonBonusMultiplier");
+            game.CloseAd();
+            Assert.Equal(bonuses[i], game.CaveRecord.getBonusMultiplier());
+            Assert.Equal("x" + bonuses[i], m.bonusMultiplier!.Text);
+            Assert.True(lamps[i].Get<AnimFlags>()!.GetBool(Flags.CanGetBlue));
+        }
+        Assert.False(m.watchAdButtonBonusMultiplier!.AcceptsInput);
+        game.Press("LeaveShop");
+        game.EnterCave();
+        Assert.Equal(bonuses[4] + 1.1, m.multiplierValue, 12);
+        game.Press("LeaveLampButton");
+        game.LeaveRun();
+        Assert.Equal(permanent ? 5 : 0, game.CaveRecord.getBonusMultiplier());
+        Assert.Equal(permanent ? "x5" : "0x", m.bonusMultiplier!.Text);
+        Assert.All(lamps, l => Assert.False(l.Get<AnimFlags>()!.GetBool(Flags.CanGetBlue)));
+        Assert.True(m.watchAdButtonBonusMultiplier!.AcceptsInput);
+    }
+
+    [Fact]
+    public void A_boost_past_the_fifth_lamp_lights_nothing_but_still_counts()
+    {
+        using var game = new HeadlessGame();
+        game.Frames(3);
+        var m = game.Cave;
+        m.currentBonusMultiplierTier = 5;
+        game.CaveRecord.setBonusMultiplier(10);
+        m.Purchased5xPermanentMultiplier = true;
+        m.bonusMulti();
+        Assert.Equal((15, 6), (game.CaveRecord.getBonusMultiplier(), m.currentBonusMultiplierTier));
+    }
+
+    [Theory]
+    [InlineData(false, new[] { false, false, true, false, false, true })]
+    [InlineData(true, new[] { false, false, false, false, false, false })]
+    public void Every_third_run_left_shows_an_interstitial_unless_the_no_ads_offer_was_granted(bool noAds, bool[] shown)
+    {
+        using var game = new HeadlessGame();
+        game.Frames(3);
+        game.Cave.NoAds = noAds;
+        int Shows() => game.Ads.Calls.Count(c => c.StartsWith("Show(InterstitialAd"));
+        for (int run = 0; run < shown.Length; run++)
+        {
+            int before = Shows();
+            game.EnterCave();
+            game.Press("LeaveLampButton");
+            game.LeaveRun();
+            Assert.Equal(shown[run], Shows() > before);
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using Whiskerspell.Cave;
+using Whiskerspell.Engine;
+using Whiskerspell.Progress;
+using Whiskerspell.TestKit;
+using Whiskerspell.Tests.Progress;
+
+namespace Whiskerspell.Tests.Cave;
+
+public class CaveSaveTests
+{
+    static HeadlessGame Start(TempFolder folder)
+    {
+        var game = new HeadlessGame(dataFolder: folder.Path);
+        game.Frames(3);
+        return game;
+    }
+
+    [Fact]
+    public void Cave_purchases_survive_a_restart_and_the_battle_save_stays_as_it_was()
+    {
+        using var folder = new TempFolder();
+        using (var first = Start(folder))
+        {
+            first.Press("Shop");
+            first.Press("buyTorch");
+            first.Press("Upgrade1Button");
+            first.Press("purchaseSaveButton");
+            first.Cave.Purchased5xPermanentMultiplier = true;
+            first.Cave.NoAds = true;
+            first.Scene.Quit();
+        }
+        Assert.Equal(555, new FileInfo(Path.Combine(folder.Path, SaveGame.FileName)).Length);
+        Assert.Equal(SaveFiles.DefaultJson, SaveFiles.Unscramble(File.ReadAllBytes(Path.Combine(folder.Path, SaveGame.FileName))));
+
+        using var second = Start(folder);
+        var record = second.CaveRecord;
+        Assert.Equal((6, 476, 70, 4500, 2, 30000), (record.getTotalTorches(), record.getCurrentTorchPrice(),
+            record.getCurrentThiefStealAmount(), record.getCurrentThiefStealAmountPrice(), record.getTotalThiefSaves(), record.getCurrentThiefSavePrice()));
+        Assert.Equal(80000000 - 300 - 1200 - 5000, record.getGold());
+        Assert.Equal(("6", "476", "70%", "4,500", "2", "30,000"), (second.Ui.torchTextAmount!.Text, second.Ui.torchTextPrice!.Text,
+            second.Ui.thiefStealAmountTextAmount!.Text, second.Ui.thiefStealAmountTextPrice!.Text, second.Ui.thiefSaveTextAmount!.Text, second.Ui.thiefSaveTextPrice!.Text));
+        Assert.Equal(Rgba.White, second.Cave.Upgrade1_DiamondTier1!.Fill!.Color);
+        Assert.NotEqual(Rgba.White, second.Cave.Upgrade1_DiamondTier2!.Fill!.Color);
+        Assert.Equal(Numbers.Grouped(record.getGold()), second.Cave.gold!.Text);
+        Assert.False(second.Cave.Purchased5xPermanentMultiplier || second.Cave.NoAds);
+        Assert.False(record.isInsideGame);
+    }
+
+    [Fact]
+    public void Completed_upgrades_load_with_their_max_look()
+    {
+        using var folder = new TempFolder();
+        using (var first = Start(folder))
+        {
+            first.Press("Shop");
+            for (int i = 0; i < 3; i++) first.Press("Upgrade2Button");
+            for (int i = 0; i < 2; i++) first.Press("purchaseSaveButton");
+            first.Scene.Pause(true);
+        }
+        using var second = Start(folder);
+        var m = second.Cave;
+        Assert.False(m.Upgrade2Button!.AcceptsInput);
+        Assert.False(m.purchaseSaveButton!.AcceptsInput);
+        Assert.Equal(("50%", "Max", "Max"), (second.Ui.chestBonusGoldTextAmount!.Text, second.Ui.chestBonusGoldTextPrice!.Text, second.Ui.thiefSaveTextPrice!.Text));
+        Assert.All(new[] { m.Upgrade2_DiamondTier1!, m.Upgrade2_DiamondTier2!, m.Upgrade2_DiamondTier3! }, n => Assert.Equal(Rgba.White, n.Fill!.Color));
+    }
+
+    [Fact]
+    public void A_run_in_progress_is_not_kept_but_the_earnings_already_paid_are()
+    {
+        using var folder = new TempFolder();
+        using (var first = Start(folder))
+        {
+            first.EnterCave();
+            first.Cave.moneyEarnedValue = 1234;
+            first.Press("LeaveLampButton");
+            first.LeaveRun();
+            first.EnterCave();
+            first.Cave.moneyEarnedValue = 999;
+            first.Scene.Quit();
+        }
+        using var second = Start(folder);
+        Assert.Equal(80001234, second.CaveRecord.getGold());
+        Assert.Equal(5, second.CaveRecord.getTotalTorches());
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("{\"gold\":12.5}")]
+    public void A_damaged_cave_file_is_kept_aside_and_the_cave_starts_from_the_beginning(string plain)
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, CaveSave.FileName);
+        var damaged = SaveFiles.Scramble(plain);
+        File.WriteAllBytes(path, damaged);
+        using var game = Start(folder);
+        Assert.Equal(80000000, game.CaveRecord.getGold());
+        Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("cave file") && l.Text.Contains("could not be read"));
+        var kept = Directory.GetFiles(folder.Path, CaveSave.FileName + ".unreadable-*");
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(kept)));
+        game.Scene.Quit();
+        Assert.True(File.Exists(path));
+        Assert.Empty(game.Scene.Faults);
+    }
+
+    [Fact]
+    public void A_cave_file_missing_members_keeps_their_starting_values()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(Path.Combine(folder.Path, CaveSave.FileName), SaveFiles.Scramble("{\"gold\":42,\"unknown\":7}"));
+        using var game = Start(folder);
+        Assert.Equal((42, 5, 300), (game.CaveRecord.getGold(), game.CaveRecord.getTotalTorches(), game.CaveRecord.getCurrentTorchPrice()));
+    }
+}
