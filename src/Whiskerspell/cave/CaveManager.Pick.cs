@@ -220,7 +220,9 @@ public sealed partial class CaveManager
     {
         endGameGoldEarned?.Text = Numbers.Grouped(moneyEarnedValue);
         endGameMenu?.Show();
-        if (moneyEarnedValue <= 0) Enable(gameOver3xRewardsButton, false);
+        // Tripling nothing pays nothing; the gold back after a theft is worth its ad even when the thief took it all.
+        bool goldBack = rewardSaveAndMoneyBack && !reward3xMoney;
+        if (moneyEarnedValue <= 0 && !goldBack) Enable(gameOver3xRewardsButton, false);
         clickedOnThief = false;
         if (music != null)
         {
