@@ -81,7 +81,7 @@ run() {
 WROTE=()
 if [ $DO_ART = 1 ]; then
   echo "art -> $OUT_DIR/art"
-  for g in bg controls icons panels; do
+  for g in bg controls icons panels cave_characters cave_objects cave_backgrounds; do
     run "art/$g.py" "$OUT_DIR/art" python3 "$TOOLS/art/$g.py"
   done
 fi
@@ -91,6 +91,7 @@ if [ $DO_SOUND = 1 ]; then
   for g in menu battle sad; do
     run "sound/$g.py" "$OUT_DIR/sound" python3 "$TOOLS/sound/$g.py"
   done
+  run "sound/music.py" "$OUT_DIR/sound" python3 "$TOOLS/sound/music.py"
 fi
 echo "${#WROTE[@]} files written"
 
