@@ -33,7 +33,7 @@ sealed class DesktopHost
     void Stage(string name) => stages.Add($"{name} {(DateTime.Now - started).TotalMilliseconds:F0}");
 
     /// <summary>What the game needs that is made without the window, on worker threads.</summary>
-    sealed record Made(Scene Scene, AdMediationService Ads, HouseAdScreen HouseAd);
+    sealed record Made(Scene Scene, AdMediationService Ads, HouseAdScreen HouseAd, StoreSheetScreen Sheet);
 
     public int Run()
     {
@@ -48,6 +48,7 @@ sealed class DesktopHost
         {
             // The composition root: the scene gets its services here, the game is built into it.
             var ads = new AdMediationService();
+            var store = new StoreService();
             var scene = new Scene(new SceneOptions
             {
                 Seed = (ulong)Stopwatch.GetTimestamp(),
@@ -55,11 +56,12 @@ sealed class DesktopHost
                 Data = new DataFolder(folders.Data(), log),
                 Ads = ads,
                 Offerwall = new OfferwallService(),
+                Store = store,
             });
             GameScene.Build(scene);
             scene.Boot();
             scene.Tick(0); // the start steps, before the first frame
-            return new Made(scene, ads, new HouseAdScreen(ads, log));
+            return new Made(scene, ads, new HouseAdScreen(ads, log), new StoreSheetScreen(store, log));
         });
         Task.Run(() => PrepareMethods(typeof(DesktopHost), typeof(SceneRenderer), typeof(FontAtlas), typeof(ArtCache),
             typeof(SpriteShader), typeof(InputMapper), typeof(AudioPlayer), typeof(Letterbox), typeof(RasterStore)));
@@ -84,6 +86,7 @@ sealed class DesktopHost
     {
         var scene = made.Scene;
         var houseAd = made.HouseAd;
+        var sheet = made.Sheet;
         var shader = new SpriteShader();
         var font = new FontAtlas(glyphs);
         if (!font.IsValid) log.Warning("The game's font could not be loaded; text is not drawn.");
@@ -119,19 +122,21 @@ sealed class DesktopHost
                 if (!first && rate != appliedRate) { Raylib.SetTargetFPS(rate); appliedRate = rate; }
 
                 if (renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
-                    renderer.Prefetch(shownOnly: false, houseAd.Scene);
+                    renderer.Prefetch(shownOnly: false, houseAd.Scene, sheet.Scene);
                 bool adShown = houseAd.IsShown;
-                input.Update(renderer.Box, adShown ? houseAd.Scene.Pointer : scene.Pointer);
+                bool sheetShown = !adShown && sheet.IsShown;
+                input.Update(renderer.Box, adShown ? houseAd.Scene.Pointer : sheetShown ? sheet.Scene.Pointer : scene.Pointer);
                 if (input.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
                 if (input.MutePressed) audio.ToggleMute();
 
                 float dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
                 if (skipDelta || first) { dt = 0; skipDelta = false; }
                 if (adShown) { if (!paused) houseAd.Update(dt); }
+                else if (sheetShown) { if (!paused) sheet.Update(dt); }
                 else if (!paused) scene.Tick(dt);
-                if (adShown && !houseAd.IsShown) skipDelta = true;
+                if ((adShown && !houseAd.IsShown) || (sheetShown && !sheet.IsShown)) skipDelta = true;
 
-                var overlay = houseAd.IsShown ? houseAd.Scene : null;
+                var overlay = houseAd.IsShown ? houseAd.Scene : sheet.IsShown ? sheet.Scene : null;
                 art.Upload();
                 renderer.Draw(dt, paused && !adShown ? "Paused" : null, overlay);
 
@@ -141,7 +146,7 @@ sealed class DesktopHost
                     double ms = (DateTime.Now - started).TotalMilliseconds;
                     log.Info($"First frame drawn {ms:F0} ms after the process started (stages at ms: {string.Join(", ", stages)}).");
                     audio.Open();
-                    renderer.Prefetch(shownOnly: false, houseAd.Scene);
+                    renderer.Prefetch(shownOnly: false, houseAd.Scene, sheet.Scene);
                     art.PruneCacheInBackground();
                 }
                 audio.Update();

@@ -56,10 +56,10 @@ public sealed class SceneRenderer : IDisposable
     /// Asks for the rasters of what is shown, or of every node shown or not (so screens are ready
     /// before they appear), on worker threads; also for an overlay scene.
     /// </summary>
-    public void Prefetch(bool shownOnly, Scene? overlay = null)
+    public void Prefetch(bool shownOnly, params Scene[] overlays)
     {
         Visit(scene.Root, RootContext().RasterScale, shownOnly);
-        if (overlay != null) Visit(overlay.Root, RootContext().RasterScale, shownOnly);
+        foreach (var overlay in overlays) Visit(overlay.Root, RootContext().RasterScale, shownOnly);
     }
 
     void Visit(SceneNode n, Vector2 rasterScale, bool shownOnly)
