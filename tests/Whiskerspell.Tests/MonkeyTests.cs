@@ -1,11 +1,16 @@
+using Whiskerspell.Cave;
 using Whiskerspell.Engine;
 using Whiskerspell.Progress;
 using Whiskerspell.Scenes;
 using Whiskerspell.TestKit;
+using Whiskerspell.Tests.Progress;
 
 namespace Whiskerspell.Tests;
 
-/// <summary>A player pressing whatever can be pressed, at random moments, for an hour of play.</summary>
+/// <summary>
+/// A player pressing whatever can be pressed, at random moments, for an hour of play: battles, cave
+/// runs, the shop and its offers, ads watched or closed early, store sheets confirmed or cancelled.
+/// </summary>
 public class MonkeyTests
 {
     static void Controls(SceneNode n, List<ActionButton> into)
@@ -13,6 +18,36 @@ public class MonkeyTests
         if (!n.IsShown) return;
         if (n.Button is { AcceptsInput: true } b) into.Add(b);
         for (int i = 0; i < n.ChildCount; i++) Controls(n.GetChild(i), into);
+    }
+
+    /// <summary>Watches the cave purse: it rises only when a run pays its earnings, and at most once a run.</summary>
+    sealed class PurseWatch(HeadlessGame game)
+    {
+        int purse = game.CaveRecord.getGold();
+        int earnings;
+        bool inside;
+        int paidThisRun;
+
+        public int Runs { get; private set; }
+
+        public void Check(string after)
+        {
+            var record = game.CaveRecord;
+            if (record.isInsideGame && !inside) { Runs++; paidThisRun = 0; }
+            inside = record.isInsideGame;
+            int now = record.getGold();
+            Assert.True(now >= 0, $"the cave purse went below 0 after {after}");
+            if (now > purse)
+            {
+                paidThisRun++;
+                Assert.True(paidThisRun == 1, $"a run paid its earnings twice (after {after})");
+                long rise = (long)now - purse;
+                Assert.True(rise == earnings || rise == 3L * earnings || now == int.MaxValue,
+                    $"the purse rose by {rise} for earnings of {earnings} (after {after})");
+            }
+            purse = now;
+            earnings = game.Cave.moneyEarnedValue;
+        }
     }
 
     [Theory]
@@ -29,16 +64,30 @@ public class MonkeyTests
         record.SetTotalGoldGlobal(5_000); // enough to buy now and then
         int nodeLimit = game.Scene.NodeCount + 400;
         var pressable = new List<ActionButton>();
-        int presses = 0, saves = 0, battles = 0;
+        var purse = new PurseWatch(game);
+        int presses = 0, saves = 0, battles = 0, sheets = 0;
 
         while (game.Scene.Clock.RealTime < 3600)
         {
             if (game.Ads.Showing != null)
             {
                 game.CloseAd(watchToTheEnd: rng.Next(3) > 0);
+                purse.Check("an ad");
                 continue;
             }
-            game.Frames(rng.Next(1, 40));
+            if (game.Store.Asking != null)
+            {
+                game.Store.Script.Failure = rng.Next(5) == 0 ? "The store is not reachable." : null;
+                game.AnswerStore(confirm: rng.Next(3) > 0);
+                sheets++;
+                purse.Check("a store sheet");
+                continue;
+            }
+            for (int i = rng.Next(1, 40); i > 0; i--)
+            {
+                game.Frames(1);
+                purse.Check("a frame");
+            }
 
             pressable.Clear();
             Controls(game.Scene.Root, pressable);
@@ -50,24 +99,46 @@ public class MonkeyTests
                 game.Press(control);
                 presses++;
                 Assert.True(record.GetTotalGoldGlobal() >= 0, $"gold went below 0 after {control.Node.Name}");
+                purse.Check(control.Node.Name);
             }
             if (rng.Next(200) == 0) game.Scene.Pause(rng.Next(2) == 0);
 
             var cat = g.Player;
             Assert.InRange(cat.currentHealth, 0, Math.Max(0, cat.totalHealth));
             Assert.True(g.EnemySpawnPoint.ChildCount <= 1, "more than one enemy alive");
+            var cave = game.CaveRecord;
+            Assert.True(cave.getTorches() >= 0 && cave.getThiefSaves() >= 0 && cave.getTotalTorches() >= 0 && cave.getTotalThiefSaves() >= 0,
+                $"a torch or save count went below 0: {cave.getTorches()}, {cave.getThiefSaves()}, {cave.getTotalTorches()}, {cave.getTotalThiefSaves()}");
+            Assert.True(game.Cave.moneyEarnedValue >= 0, "the run's earnings went below 0");
+            Assert.True(game.Cave.SpawnedObjects!.ChildCount <= 3, "finds of two picks on screen at once");
             Assert.True(game.Scene.NodeCount < nodeLimit, $"the scene grew to {game.Scene.NodeCount} nodes");
             Assert.Empty(game.Scene.Faults);
 
             if (rng.Next(300) == 0)
             {
                 g.Save.SaveData();
+                g.CaveSave.SaveData();
                 saves++;
-                var stored = JsonRecord.Read<CurrentGameData>(Progress.SaveFiles.Unscramble(File.ReadAllBytes(game.SavePath)));
-                Assert.Equal(JsonRecord.Write(SaveGame.ToData(record)), JsonRecord.Write(stored));
+                AssertStored(game);
             }
         }
-        Assert.True(presses > 1000 && battles > 3, $"{presses} presses, {battles} battles: the monkey hardly played");
+        Assert.True(presses > 1000 && battles > 3 && purse.Runs > 3 && sheets > 0,
+            $"{presses} presses, {battles} battles, {purse.Runs} cave runs, {sheets} store sheets: the monkey hardly played");
         Assert.True(saves > 0);
+
+        // What was kept comes back as it was.
+        g.Save.SaveData();
+        g.CaveSave.SaveData();
+        using var again = new HeadlessGame(seed, dataFolder: game.DataFolder);
+        Assert.Equal(JsonRecord.Write(SaveGame.ToData(record)), JsonRecord.Write(SaveGame.ToData(again.Record)));
+        Assert.Equal(JsonRecord.Write(CaveRecordData.From(game.CaveRecord)), JsonRecord.Write(CaveRecordData.From(again.CaveRecord)));
+    }
+
+    static void AssertStored(HeadlessGame game)
+    {
+        var stored = JsonRecord.Read<CurrentGameData>(SaveFiles.Unscramble(File.ReadAllBytes(game.SavePath)));
+        Assert.Equal(JsonRecord.Write(SaveGame.ToData(game.Record)), JsonRecord.Write(stored));
+        var cave = JsonRecord.Read<CaveRecordData>(SaveFiles.Unscramble(File.ReadAllBytes(game.CaveSavePath)));
+        Assert.Equal(JsonRecord.Write(CaveRecordData.From(game.CaveRecord)), JsonRecord.Write(cave));
     }
 }

@@ -526,7 +526,8 @@ def lantern(lit):
         defs += rad(p + "F", [(0, WHITE), (0.5, "#cfe6ff"), (1, ICE)], cx=0.5, cy=0.7, r=0.7)
         b += circ(50, 74, 48, "url(#%sH)" % p)
     else:
-        defs += lin(p + "G", [(0, "#b9c6d8"), (0.5, "#8496b2"), (1, "#5d6e8e")], x2=1, y2=1)
+        # dark, smoky glass: an unlit lamp must not read as a blue one
+        defs += lin(p + "G", [(0, "#6b5f80"), (0.5, "#4a4060"), (1, "#2f2842")], x2=1, y2=1)
     # ring handle
     b += circ(50, 13, 6.5, "none", 0, 'stroke="%s" stroke-width="8"' % PLUM)
     b += circ(50, 13, 6.5, "none", 0, 'stroke="url(#%sB)" stroke-width="3"' % p)
@@ -537,11 +538,11 @@ def lantern(lit):
                'stroke="#3d7fe0" stroke-width="2.5"')
         b += P("M50,92 C44,92 43,85 46,80 C48,76 49,73 50,67 C52,73 53,76 55,80 C58,85 56,92 50,92 Z", WHITE)
     else:
-        b += '<rect x="43" y="80" width="14" height="22" rx="3" fill="#e9e4f2" stroke="%s" stroke-width="2.5"/>' % PLUM
+        b += '<rect x="43" y="80" width="14" height="22" rx="3" fill="#a79cb8" stroke="%s" stroke-width="2.5"/>' % PLUM
         b += line([(50, 80), (50, 72)], PLUM, 2.5)
         b += P("M22,66 Q40,60 58,66 Q72,72 80,66", "none", 0, 'stroke="%s" stroke-width="2" stroke-opacity="0.25"' % WHITE)
     # reflections on glass
-    b += P("M30,50 Q24,73 30,96", "none", 0, 'stroke="%s" stroke-width="5" stroke-opacity="%s" stroke-linecap="round"' % (WHITE, "0.75" if lit else "0.55"))
+    b += P("M30,50 Q24,73 30,96", "none", 0, 'stroke="%s" stroke-width="5" stroke-opacity="%s" stroke-linecap="round"' % (WHITE, "0.75" if lit else "0.3"))
     b += line([(37, 52), (36, 60)], WHITE, 3, 'stroke-opacity="0.6"')
     # frame bars
     for x0, x1 in ((36, 34.5), (64, 65.5)):

@@ -38,7 +38,8 @@ public sealed class BlackFadeScreen : Component
         m.CurrentCaveNumberText?.Text = Numbers.Grouped(m.CurrentCaveNumber);
         m.GenieChestsGive2xMoreGold = false;
         m.multiplierValue = record.getBonusMultiplier() + 1.0 + record.getTotalCave() * 0.1;
-        m.multiplier?.Text = Numbers.Grouped(m.multiplierValue);
+        // One decimal, as after every walk: a whole number would read "1" for the 1.1 that is paid.
+        m.multiplier?.Text = Numbers.OneDecimal(m.multiplierValue);
         m.endGameMenu?.Hide();
         var anim = Node.Get<AnimFlags>();
         anim?.SetBool(Flags.CanFadeIn, true);

@@ -119,13 +119,13 @@ public static class CaveShopBuilder
         return new Result(shop, torches, caves, saves, share, chest, shareMarks, chestMarks, lamps, bonus, boost, boostNotice, offerNotice, mute.Node);
     }
 
-    /// <summary>Three level marks beside an upgrade's title; a purchase turns them white.</summary>
+    /// <summary>Three level marks beside an upgrade's level; a purchase turns them white.</summary>
     static SceneNode[] Marks(SceneNode row, string prefix)
     {
         var marks = new SceneNode[3];
         for (int i = 0; i < 3; i++)
         {
-            var mark = row.AddChild(prefix + (i + 1), new Vector2(-40 + i * 50, -28), new Vector2(42, 42));
+            var mark = row.AddChild(prefix + (i + 1), new Vector2(-140 + i * 46, 26), new Vector2(40, 40));
             mark.Add(new FillImage("tier_mark") { Color = MarkNotYet });
             marks[i] = mark;
         }

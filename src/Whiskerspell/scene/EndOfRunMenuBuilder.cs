@@ -16,7 +16,7 @@ public static class EndOfRunMenuBuilder
 
     static readonly TextStyle Title = new(76, Palette.Plum);
     static readonly TextStyle Heading = new(44, Palette.Wood);
-    static readonly TextStyle EarnedText = new(84, Palette.Amber, TextAlign.Left, Outline: 6);
+    static readonly TextStyle EarnedText = new(72, Palette.Gold, Outline: 5);
     static readonly TextStyle AdCaptionText = new(40, Palette.Plum);
     static readonly TextStyle Notice = new(34, Palette.Coral);
     static readonly TextStyle LeaveCaption = new(52, Palette.Cream, Outline: 4);
@@ -30,8 +30,9 @@ public static class EndOfRunMenuBuilder
         Label(scroll, "Title", "The run is over", new Vector2(0, -392), new Vector2(700, 96), Title);
         Image(scroll, "Chest", "chest_open", new Vector2(0, -215), new Vector2(260, 225));
         Label(scroll, "EarnedTitle", "Gold found", new Vector2(0, -40), new Vector2(600, 60), Heading);
-        Image(scroll, "EarnedCoin", "find_coin_gold", new Vector2(-190, 50), new Vector2(100, 100));
-        var earned = Label(scroll, "endGameGoldEarned", "0", new Vector2(50, 52), new Vector2(400, 100), EarnedText);
+        var pill = Image(scroll, "EarnedPill", "pill", new Vector2(0, 60), new Vector2(560, 124));
+        Image(pill, "EarnedCoin", "find_coin_gold", new Vector2(-205, 0), new Vector2(92, 92));
+        var earned = Label(pill, "endGameGoldEarned", "0", new Vector2(40, 4), new Vector2(400, 100), EarnedText);
 
         var (ad, caption) = CaptionButton(scroll, "gameOver3xRewardsButton", "btn_gold", new Vector2(0, 220), new Vector2(660, 150),
             "Watch Ad For 3x Gold", AdCaptionText, ui.rewardAd);

@@ -34,7 +34,7 @@ public class CaveRunTests
         using var game = Fresh();
         game.EnterCave();
         var m = game.Cave;
-        Assert.Equal(("5", "1", "1", "0", "1"), (m.torches!.Text, m.thiefSaves!.Text, m.CurrentCaveNumberText!.Text, m.moneyEarned!.Text, m.multiplier!.Text));
+        Assert.Equal(("5", "1", "1", "0", 1.1.ToString("F1")), (m.torches!.Text, m.thiefSaves!.Text, m.CurrentCaveNumberText!.Text, m.moneyEarned!.Text, m.multiplier!.Text));
         Assert.Equal("80,000,000", m.gold!.Text);
         Assert.Equal(1.1, m.multiplierValue, 12);
         Assert.True(game.CaveRecord.isInsideGame);
