@@ -7,12 +7,13 @@ using Whiskerspell.TestKit;
 namespace Whiskerspell.Bench;
 
 /// <summary>
-/// The desktop's frame time while a battle is drawn: the game's step, the art requests and the
+/// The desktop's frame time while a scene is drawn: the game's step, the art requests and the
 /// drawing of a real window, without a frame-rate cap.
 /// </summary>
 static class DesktopFrames
 {
-    public static void Measure(int frames)
+    /// <param name="frame">One frame of the game; by default a plain frame step.</param>
+    public static void Measure(string name, Action<HeadlessGame> prepare, int frames, Action<HeadlessGame>? frame = null)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -32,11 +33,12 @@ static class DesktopFrames
         var renderer = new SceneRenderer(game.Scene, art, font, shader);
         try
         {
-            BattleScenes.Start(game, enemyStrikes: true);
+            prepare(game);
+            frame ??= g => g.Frames(1);
             void Frame()
             {
                 if (renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) renderer.Prefetch(shownOnly: false);
-                game.Frames(1);
+                frame(game);
                 art.Upload();
                 renderer.Draw(game.FrameSeconds, null);
             }
@@ -51,7 +53,7 @@ static class DesktopFrames
             }
             long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
             Array.Sort(times);
-            Console.WriteLine($"| desktop frame, battle drawn ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}) | mean {times.Average(),5:F2} ms | median {times[frames / 2],5:F2} ms | 95th {times[frames * 95 / 100],5:F2} ms | max {times[^1],5:F2} ms | {allocated / (double)frames,6:F1} bytes/frame |");
+            Console.WriteLine($"| desktop frame, {name} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}) | mean {times.Average(),5:F2} ms | median {times[frames / 2],5:F2} ms | 95th {times[frames * 95 / 100],5:F2} ms | max {times[^1],5:F2} ms | {allocated / (double)frames,6:F1} bytes/frame |");
         }
         finally
         {

@@ -6,18 +6,24 @@ namespace Whiskerspell.Bench;
 /// <summary>The headless frame step of a scene in steady state: frames per second and bytes allocated per frame.</summary>
 static class HeadlessFrames
 {
-    public static (double FramesPerSecond, double BytesPerFrame) Measure(string name, Action<HeadlessGame> prepare, int frames)
+    /// <param name="frame">One frame of the scene; by default a plain frame step.</param>
+    public static (double FramesPerSecond, double BytesPerFrame) Measure(string name, Action<HeadlessGame> prepare, int frames, Action<HeadlessGame>? frame = null)
     {
         using var game = new HeadlessGame(seed: 1);
         prepare(game);
+        frame ??= g => g.Frames(1);
+        void Step(int count)
+        {
+            for (int i = 0; i < count; i++) frame(game);
+        }
         // Warm up for a while of wall time: every path compiled and the runtime's tiered compiler settled.
         var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < 1.5) game.Frames(1_000);
+        while (warm.Elapsed.TotalSeconds < 1.5) Step(1_000);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        game.Frames(frames);
+        Step(frames);
         clock.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
@@ -26,11 +32,11 @@ static class HeadlessFrames
         for (int i = 0; i < 20_000; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            game.Frames(1);
+            Step(1);
             if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
         }
         var result = (frames / clock.Elapsed.TotalSeconds, allocated / (double)frames);
-        Console.WriteLine($"| headless frame step: {name,-34} | {result.Item1,12:N0} frames/s | {result.Item2,8:F2} bytes/frame | {allocating,5} of 20,000 frames allocate |");
+        Console.WriteLine($"| headless frame step: {name,-40} | {result.Item1,12:N0} frames/s | {result.Item2,8:F2} bytes/frame | {allocating,5} of 20,000 frames allocate |");
         return result;
     }
 }

@@ -13,8 +13,13 @@ if (what is "all" or "headless")
     HeadlessFrames.Measure("quest table open", g => g.Press("Quests"), 200_000);
     HeadlessFrames.Measure("battle, enemy standing", g => BattleScenes.Start(g, enemyStrikes: false), 200_000);
     HeadlessFrames.Measure("battle, enemy striking the cat", g => BattleScenes.Start(g, enemyStrikes: true), 200_000);
+    HeadlessFrames.Measure("cave run, mouths waiting for a pick", CaveScenes.Enter, 200_000);
+    HeadlessFrames.Measure("cave run, a pick whenever one is due", CaveScenes.Enter, 200_000, CaveScenes.PickingFrame);
 }
 if (what is "all" or "desktop")
-    DesktopFrames.Measure(frames: 1_000);
+{
+    DesktopFrames.Measure("battle drawn", g => BattleScenes.Start(g, enemyStrikes: true), frames: 1_000);
+    DesktopFrames.Measure("cave run, picking", CaveScenes.Enter, frames: 1_000, CaveScenes.PickingFrame);
+}
 if (what is "all" or "startup")
     StartupTime.Measure(runs: 15);
