@@ -106,6 +106,14 @@ public sealed class GameWindow : IDisposable
         Run("xdotool", "mouseup 1", display);
     }
 
+    /// <summary>Presses and releases a key (an xdotool key name) in the game's window.</summary>
+    public void Key(string name)
+    {
+        Run("xdotool", $"keydown {name}", display);
+        Thread.Sleep(80);
+        Run("xdotool", $"keyup {name}", display);
+    }
+
     /// <summary>A screenshot of the whole display, saved as a test artefact.</summary>
     public SKBitmap Screenshot(string name)
     {

@@ -114,6 +114,49 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
     }
 
     [Fact]
+    public void A_cave_run_and_an_offer_are_played_in_the_window_and_the_cave_file_keeps_them()
+    {
+        using var game = Start();
+        game.WaitForLine("First frame drawn", StartTimeout);
+        Thread.Sleep(700);
+        var window = game.Geometry();
+        using var menu = game.Screenshot("cave-menu");
+
+        game.Click("Cave");
+        Thread.Sleep(1800);
+        using var cave = game.Screenshot("cave-mouths");
+        Assert.True(Difference(menu, cave, window) > 10, "the cave run did not open");
+
+        game.Click("Cave1Button");
+        Thread.Sleep(3000); // the finds, then the walk to the next cave
+        game.Click("LeaveLampButton");
+        Thread.Sleep(1500);
+        using var end = game.Screenshot("cave-end-of-run");
+        Assert.True(Difference(cave, end, window) > 5, "the end-of-run menu did not open");
+        game.Click("LeaveRun");
+        Thread.Sleep(1800);
+
+        game.Click("Shop");
+        Thread.Sleep(1200);
+        using var shop = game.Screenshot("cave-shop");
+        game.Click("offer2Button");
+        Thread.Sleep(800);
+        using var sheet = game.Screenshot("cave-store-sheet");
+        Assert.True(Difference(shop, sheet, window) > 10, "the store sheet did not open");
+        game.Key("Return");
+        game.WaitForLine("Offer torch_bundle: Purchased.", TimeSpan.FromSeconds(10));
+
+        Assert.Equal(0, game.Terminate());
+        var log = new GameLog();
+        var file = new Whiskerspell.Progress.ScrambledFile(new DataFolder(Path.GetDirectoryName(SavePath)!, log),
+            Whiskerspell.Cave.CaveSave.FileName, Whiskerspell.BuildSettings.SaveScrambleKey, log, "cave file", "");
+        var kept = file.Read(JsonRecord.Read<Whiskerspell.Cave.CaveRecordData>);
+        Assert.NotNull(kept);
+        Assert.Equal((15, 2), (kept.totalTorches, kept.totalThiefSaves));
+        Assert.True(kept.gold >= 80_000_000, $"the purse lost gold: {kept.gold}");
+    }
+
+    [Fact]
     public void Minimising_the_window_pauses_the_game_and_saves_and_restoring_it_goes_on()
     {
         using var manager = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("openbox")

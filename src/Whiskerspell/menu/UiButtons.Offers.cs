@@ -25,6 +25,7 @@ public sealed partial class UiButtons
         offerNotice?.Text = "";
         store.Purchase(product, outcome =>
         {
+            Scene.Log.Info($"Offer {product.Id}: {outcome}.");
             switch (outcome)
             {
                 case PurchaseOutcome.Purchased when caveManager != null:
