@@ -3,19 +3,8 @@ from common import *
 W, H = 1080, 1920
 
 
-def smooth_top(points):
-    """Smooth curve through midpoints of control points (quadratic)."""
-    d = "M%s,%s" % (f(points[0][0]), f(points[0][1]))
-    for i in range(1, len(points) - 1):
-        mx = (points[i][0] + points[i + 1][0]) / 2
-        my = (points[i][1] + points[i + 1][1]) / 2
-        d += " Q%s,%s %s,%s" % (f(points[i][0]), f(points[i][1]), f(mx), f(my))
-    d += " L%s,%s" % (f(points[-1][0]), f(points[-1][1]))
-    return d
-
-
 def hill(points, bottom=H + 10):
-    top = smooth_top(points)
+    top = smooth(points)
     return top + " L%s,%s L%s,%s Z" % (f(points[-1][0]), f(bottom), f(points[0][0]), f(bottom)), top
 
 

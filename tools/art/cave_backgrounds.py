@@ -112,16 +112,6 @@ def crystal(cx, by, size, light, dark, rng, n=4, tilt=0.0):
     return s
 
 
-def smooth(points):
-    d = "M%s,%s" % (f(points[0][0]), f(points[0][1]))
-    for i in range(1, len(points) - 1):
-        mx = (points[i][0] + points[i + 1][0]) / 2
-        my = (points[i][1] + points[i + 1][1]) / 2
-        d += " Q%s,%s %s,%s" % (f(points[i][0]), f(points[i][1]), f(mx), f(my))
-    d += " L%s,%s" % (f(points[-1][0]), f(points[-1][1]))
-    return d
-
-
 _NUM = re.compile(r"-?\d+\.\d+")
 _ATTR = re.compile(r'(\s(?:d|points)=")([^"]*)(")')
 

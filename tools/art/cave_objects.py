@@ -183,16 +183,6 @@ def crystal(bx, by, b, h, ang, pal, sw):
 
 # ---------------------------------------------------------------- coins
 
-PAW_PAD = "M64,64 C74,64 82,73 80,81 C78,87 70,85 64,85 C58,85 50,87 48,81 C46,73 54,64 64,64 Z"
-PAW_TOES = [(45, 58, -25), (56, 47, -8), (72, 47, 8), (83, 58, 25)]
-
-
-def paw(dx, dy, fill, opacity=1):
-    g = '<path d="%s"/>' % PAW_PAD
-    for x, y, a in PAW_TOES:
-        g += '<ellipse cx="%s" cy="%s" rx="6.5" ry="8.5" transform="rotate(%s %s %s)"/>' % (f(x), f(y), f(a), f(x), f(y))
-    return '<g transform="translate(%s,%s)" fill="%s" fill-opacity="%s">%s</g>' % (f(dx), f(dy), fill, op(opacity), g)
-
 
 COIN_GOLD = dict(face=GOLD_G, edge=[(0, "#d38a0c"), (1, "#a35f06")], ring="#d98a0a", hi="#fff3b5",
                  dark="#a35f06", light="#fff5c4", mid="#e9960f", bead="#c77c08")

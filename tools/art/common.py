@@ -112,3 +112,26 @@ def sparkle_path(cx, cy, r, thin=0.28):
 
 def rrect(x, y, w, h, r, attrs):
     return '<rect x="%s" y="%s" width="%s" height="%s" rx="%s" %s/>' % (f(x), f(y), f(w), f(h), f(r), attrs)
+
+
+def smooth(points):
+    """A smooth curve through the midpoints of the control points (quadratic), ending at the last point."""
+    d = "M%s,%s" % (f(points[0][0]), f(points[0][1]))
+    for i in range(1, len(points) - 1):
+        mx = (points[i][0] + points[i + 1][0]) / 2
+        my = (points[i][1] + points[i + 1][1]) / 2
+        d += " Q%s,%s %s,%s" % (f(points[i][0]), f(points[i][1]), f(mx), f(my))
+    d += " L%s,%s" % (f(points[-1][0]), f(points[-1][1]))
+    return d
+
+
+PAW_PAD = "M64,64 C74,64 82,73 80,81 C78,87 70,85 64,85 C58,85 50,87 48,81 C46,73 54,64 64,64 Z"
+PAW_TOES = [(45, 58, -25), (56, 47, -8), (72, 47, 8), (83, 58, 25)]
+
+
+def paw(dx, dy, fill, opacity=1):
+    """The paw print of the game's coins, on a 128-unit coin face."""
+    g = '<path d="%s"/>' % PAW_PAD
+    for x, y, a in PAW_TOES:
+        g += '<ellipse cx="%s" cy="%s" rx="6.5" ry="8.5" transform="rotate(%s %s %s)"/>' % (f(x), f(y), f(a), f(x), f(y))
+    return '<g transform="translate(%s,%s)" fill="%s" fill-opacity="%s">%s</g>' % (f(dx), f(dy), fill, op(opacity), g)

@@ -8,17 +8,6 @@ def shadow(d, dy=4, op=0.35):
     return '<path d="%s" transform="translate(0,%s)" fill="%s" fill-opacity="%s"/>' % (d, f(dy), PLUM, f(op))
 
 
-PAW_PAD = "M64,64 C74,64 82,73 80,81 C78,87 70,85 64,85 C58,85 50,87 48,81 C46,73 54,64 64,64 Z"
-PAW_TOES = [(45, 58, -25), (56, 47, -8), (72, 47, 8), (83, 58, 25)]
-
-
-def paw(dx, dy, fill, op=1):
-    g = '<path d="%s"/>' % PAW_PAD
-    for x, y, a in PAW_TOES:
-        g += '<ellipse cx="%s" cy="%s" rx="6.5" ry="8.5" transform="rotate(%s %s %s)"/>' % (f(x), f(y), f(a), f(x), f(y))
-    return '<g transform="translate(%s,%s)" fill="%s" fill-opacity="%s">%s</g>' % (f(dx), f(dy), fill, f(op), g)
-
-
 def coin_shape(cx, cy, r, pfx, emblem=True, dep=None):
     """Gold coin with depth; returns defs, body."""
     dep = dep if dep is not None else r * 0.11

@@ -76,16 +76,9 @@ public sealed partial class UiButtons
         var record = currentGameState;
         var m = caveManager;
         if (record == null || m == null) return;
-        int paid = record.getCurrentThiefStealAmountPrice();
-        if (!Charge(paid, c => c.Upgrade)) return;
-        int step = CavePrices.StealStep(paid);
-        if (step > 0)
-        {
-            var (share, next) = CavePrices.StealSteps[step - 1];
-            record.setCurrentThiefStealAmount(share);
-            record.setCurrentThiefStealAmountPrice(next);
-            ShowStep(step, m.Upgrade1Button, m.Upgrade1_DiamondTier1, m.Upgrade1_DiamondTier2, m.Upgrade1_DiamondTier3);
-        }
+        BuyStep(record.getCurrentThiefStealAmountPrice(), CavePrices.StealStep, CavePrices.StealSteps,
+            (share, next) => { record.setCurrentThiefStealAmount(share); record.setCurrentThiefStealAmountPrice(next); },
+            m.Upgrade1Button, [m.Upgrade1_DiamondTier1, m.Upgrade1_DiamondTier2, m.Upgrade1_DiamondTier3]);
         ShowStepLabels(m.Upgrade1Button, thiefStealAmountTextPrice, record.getCurrentThiefStealAmountPrice(), thiefStealAmountTextAmount, record.getCurrentThiefStealAmount());
     }
 
@@ -94,23 +87,29 @@ public sealed partial class UiButtons
         var record = currentGameState;
         var m = caveManager;
         if (record == null || m == null) return;
-        int paid = record.getChestCoinAmountPrice();
-        if (!Charge(paid, c => c.Upgrade)) return;
-        int step = CavePrices.ChestStep(paid);
-        if (step > 0)
-        {
-            var (bonus, next) = CavePrices.ChestSteps[step - 1];
-            record.setChestCoinAmount(bonus);
-            record.setChestCoinAmountPrice(next);
-            ShowStep(step, m.Upgrade2Button, m.Upgrade2_DiamondTier1, m.Upgrade2_DiamondTier2, m.Upgrade2_DiamondTier3);
-        }
+        BuyStep(record.getChestCoinAmountPrice(), CavePrices.ChestStep, CavePrices.ChestSteps,
+            (bonus, next) => { record.setChestCoinAmount(bonus); record.setChestCoinAmountPrice(next); },
+            m.Upgrade2Button, [m.Upgrade2_DiamondTier1, m.Upgrade2_DiamondTier2, m.Upgrade2_DiamondTier3]);
         ShowStepLabels(m.Upgrade2Button, chestBonusGoldTextPrice, record.getChestCoinAmountPrice(), chestBonusGoldTextAmount, record.getChestCoinAmount());
     }
 
-    /// <summary>A stepped upgrade's level marks turn white up to its step; the last step darkens and closes its control.</summary>
-    static void ShowStep(int step, ActionButton? control, SceneNode? mark1, SceneNode? mark2, SceneNode? mark3)
+    /// <summary>
+    /// A stepped upgrade: the price is charged; a price that is one of the steps' sets that step's value
+    /// and next price (any other price buys nothing more).
+    /// </summary>
+    void BuyStep(int paid, Func<int, int> stepOf, (int Value, int NextPrice)[] steps, Action<int, int> set, ActionButton? control, SceneNode?[] marks)
     {
-        SceneNode?[] marks = [mark1, mark2, mark3];
+        if (!Charge(paid, c => c.Upgrade)) return;
+        int step = stepOf(paid);
+        if (step == 0) return;
+        var (value, next) = steps[step - 1];
+        set(value, next);
+        ShowStep(step, control, marks);
+    }
+
+    /// <summary>A stepped upgrade's level marks turn white up to its step; the last step darkens and closes its control.</summary>
+    static void ShowStep(int step, ActionButton? control, SceneNode?[] marks)
+    {
         if (step == 3 && control != null)
         {
             SetImageColor(control.Node, new Rgba(0, 0, 0, 0.5f));
@@ -151,10 +150,10 @@ public sealed partial class UiButtons
             thiefSaveTextPrice?.Text = "Max";
         }
         int steal = CavePrices.StealStep(record.getCurrentThiefStealAmountPrice()) switch { 0 when record.getCurrentThiefStealAmountPrice() == 1 => 3, var s => s - 1 };
-        if (steal > 0) ShowStep(steal, m.Upgrade1Button, m.Upgrade1_DiamondTier1, m.Upgrade1_DiamondTier2, m.Upgrade1_DiamondTier3);
+        if (steal > 0) ShowStep(steal, m.Upgrade1Button, [m.Upgrade1_DiamondTier1, m.Upgrade1_DiamondTier2, m.Upgrade1_DiamondTier3]);
         ShowStepLabels(m.Upgrade1Button, thiefStealAmountTextPrice, record.getCurrentThiefStealAmountPrice(), thiefStealAmountTextAmount, record.getCurrentThiefStealAmount());
         int chest = CavePrices.ChestStep(record.getChestCoinAmountPrice()) switch { 0 when record.getChestCoinAmountPrice() == 1 => 3, var s => s - 1 };
-        if (chest > 0) ShowStep(chest, m.Upgrade2Button, m.Upgrade2_DiamondTier1, m.Upgrade2_DiamondTier2, m.Upgrade2_DiamondTier3);
+        if (chest > 0) ShowStep(chest, m.Upgrade2Button, [m.Upgrade2_DiamondTier1, m.Upgrade2_DiamondTier2, m.Upgrade2_DiamondTier3]);
         ShowStepLabels(m.Upgrade2Button, chestBonusGoldTextPrice, record.getChestCoinAmountPrice(), chestBonusGoldTextAmount, record.getChestCoinAmount());
     }
 
