@@ -124,6 +124,22 @@ public sealed partial class UiButtons
         levelLabel?.Text = Numbers.Plain(percent) + "%";
     }
 
+    /// <summary>
+    /// A next-run bonus kept in the cave file is paid by the next run, so the shop shows it: its figure,
+    /// and a lamp lit for every two of it, from which the next bonus ad goes on.
+    /// </summary>
+    static void ShowKeptBonus(CurrentGame record, CaveManager m)
+    {
+        int bonus = record.getBonusMultiplier();
+        if (bonus <= 0) return;
+        m.bonusMultiplier?.Text = "x" + Numbers.Plain(bonus);
+        int lit = Math.Min(5, bonus / 2);
+        m.currentBonusMultiplierTier = lit;
+        var lamps = m.Lamps;
+        for (int i = 0; i < lit; i++) lamps[i]?.Get<AnimFlags>()?.SetBool(Flags.CanGetBlue, true);
+        if (lit == 5) m.watchAdButtonBonusMultiplier?.AcceptsInput = false;
+    }
+
     /// <summary>Sets the colour of a node's image, a fill image or a sprite.</summary>
     static void SetImageColor(SceneNode? node, Rgba color)
     {
@@ -155,6 +171,7 @@ public sealed partial class UiButtons
         int chest = CavePrices.ChestStep(record.getChestCoinAmountPrice()) switch { 0 when record.getChestCoinAmountPrice() == 1 => 3, var s => s - 1 };
         if (chest > 0) ShowStep(chest, m.Upgrade2Button, [m.Upgrade2_DiamondTier1, m.Upgrade2_DiamondTier2, m.Upgrade2_DiamondTier3]);
         ShowStepLabels(m.Upgrade2Button, chestBonusGoldTextPrice, record.getChestCoinAmountPrice(), chestBonusGoldTextAmount, record.getChestCoinAmount());
+        ShowKeptBonus(record, m);
     }
 
     public void showShop()

@@ -2,6 +2,7 @@ using Whiskerspell.Cave;
 using Whiskerspell.Engine;
 using Whiskerspell.Progress;
 using Whiskerspell.TestKit;
+using static Whiskerspell.Scenes.SceneNames;
 using Whiskerspell.Tests.Progress;
 
 namespace Whiskerspell.Tests.Cave;
@@ -63,6 +64,36 @@ public class CaveSaveTests
         Assert.False(m.purchaseSaveButton!.AcceptsInput);
         Assert.Equal(("50%", "Max", "Max"), (second.Ui.chestBonusGoldTextAmount!.Text, second.Ui.chestBonusGoldTextPrice!.Text, second.Ui.thiefSaveTextPrice!.Text));
         Assert.All(new[] { m.Upgrade2_DiamondTier1!, m.Upgrade2_DiamondTier2!, m.Upgrade2_DiamondTier3! }, n => Assert.Equal(Rgba.White, n.Fill!.Color));
+    }
+
+    [Fact]
+    public void A_kept_bonus_shows_in_the_shop_and_the_next_run_pays_it()
+    {
+        using var folder = new TempFolder();
+        using (var first = Start(folder))
+        {
+            first.Press("Shop");
+            for (int i = 0; i < 2; i++)
+            {
+                first.Press("watchAdButtonBonusMultiplier");
+                first.CloseAd();
+            }
+            first.Scene.Quit();
+        }
+        using var second = Start(folder);
+        var m = second.Cave;
+        Assert.Equal(4, second.CaveRecord.getBonusMultiplier());
+        Assert.Equal("x4", m.bonusMultiplier!.Text);
+        var lit = new[] { m.BlueLamp1!, m.BlueLamp2!, m.BlueLamp3!, m.BlueLamp4!, m.BlueLamp5! }.Select(l => l.Get<AnimFlags>()!.GetBool(Flags.CanGetBlue));
+        Assert.Equal([true, true, false, false, false], lit);
+
+        second.Press("Shop");
+        second.Press("watchAdButtonBonusMultiplier");
+        second.CloseAd();
+        Assert.Equal("x6", m.bonusMultiplier.Text);
+        second.Press("LeaveShop");
+        second.EnterCave();
+        Assert.Equal(6 + 1.1, m.multiplierValue, 12);
     }
 
     [Fact]
