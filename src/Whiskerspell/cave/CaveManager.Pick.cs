@@ -216,8 +216,12 @@ public sealed partial class CaveManager
     }
 
     /// <summary>The end-of-run menu with the run's earnings; the room choices and the mouths are set up for the next run.</summary>
-    internal void OpenEndOfRunMenu()
+    /// <param name="why">Why the run ended; by default a thief's take or the last torch.</param>
+    internal void OpenEndOfRunMenu(string? why = null)
     {
+        endOfRunReason?.Text = why ?? (clickedOnThief
+            ? $"A thief took {Numbers.Grouped(Math.Max(0, previousEarnedCoins - moneyEarnedValue))} coins!"
+            : "Your last torch has burned out.");
         endGameGoldEarned?.Text = Numbers.Grouped(moneyEarnedValue);
         endGameMenu?.Show();
         // Tripling nothing pays nothing; the gold back after a theft is worth its ad even when the thief took it all.

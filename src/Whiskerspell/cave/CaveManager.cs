@@ -34,6 +34,8 @@ public sealed partial class CaveManager : Component, IPerFrame
     public TextLabel? thiefSaves, torches, gold;
     public TextLabel? cave;
     public TextLabel? endGameGoldEarned;
+    /// <summary>The end-of-run menu's line that says why the run ended.</summary>
+    public TextLabel? endOfRunReason;
     public CurrentGame? currentGameState;
     public PlayerRunBonuses? playerRunBonuses;
 

@@ -33,7 +33,7 @@ public sealed partial class UiButtons
         if (m == null) return;
         m.reward3xMoney = true;
         m.rewardAdText?.Text = "Watch Ad For 3x Gold";
-        m.OpenEndOfRunMenu();
+        m.OpenEndOfRunMenu("You took the lamp and left.");
     }
 
     /// <summary>Leaving the end-of-run menu: the earnings go into the purse (unless the triple gold already paid) and the fade takes the player back.</summary>

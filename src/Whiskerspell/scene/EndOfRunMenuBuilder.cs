@@ -12,10 +12,11 @@ namespace Whiskerspell.Scenes;
 /// </summary>
 public static class EndOfRunMenuBuilder
 {
-    public sealed record Result(SceneNode Menu, TextLabel Earned, ActionButton Ad, TextLabel AdCaption, TextLabel AdNotice, ActionButton Leave);
+    public sealed record Result(SceneNode Menu, TextLabel Reason, TextLabel Earned, ActionButton Ad, TextLabel AdCaption, TextLabel AdNotice, ActionButton Leave);
 
     static readonly TextStyle Title = new(76, Palette.Plum);
     static readonly TextStyle Heading = new(44, Palette.Wood);
+    static readonly TextStyle ReasonText = new(38, Palette.NightViolet);
     static readonly TextStyle EarnedText = new(72, Palette.Gold, Outline: 5);
     static readonly TextStyle AdCaptionText = new(40, Palette.Plum);
     static readonly TextStyle Notice = new(34, Palette.Coral);
@@ -28,7 +29,8 @@ public static class EndOfRunMenuBuilder
         var dim = Solid(menu, "Dim", Palette.Dim, Vector2.Zero, new Vector2(1080, 1920));
         var scroll = Image(menu, "Scroll", "scroll", Canvas(540, 940), new Vector2(940, 1300));
         Label(scroll, "Title", "The run is over", new Vector2(0, -392), new Vector2(700, 96), Title);
-        Image(scroll, "Chest", "chest_open", new Vector2(0, -215), new Vector2(260, 225));
+        var reason = Label(scroll, "endOfRunReason", "", new Vector2(0, -312), new Vector2(760, 50), ReasonText);
+        Image(scroll, "Chest", "chest_open", new Vector2(0, -190), new Vector2(220, 190));
         Label(scroll, "EarnedTitle", "Gold found", new Vector2(0, -40), new Vector2(600, 60), Heading);
         var pill = Image(scroll, "EarnedPill", "pill", new Vector2(0, 60), new Vector2(560, 124));
         Image(pill, "EarnedCoin", "find_coin_gold", new Vector2(-205, 0), new Vector2(92, 92));
@@ -45,6 +47,6 @@ public static class EndOfRunMenuBuilder
             .Track(dim, AnimProperty.Opacity, new(0, 0), new(0.35f, 1))
             .Track(scroll, AnimProperty.OffsetY, new(0, 420), new(0.45f, 0, Ease.OutBack))
             .Track(scroll, AnimProperty.Opacity, new(0, 0), new(0.25f, 1)));
-        return new Result(menu, earned, ad, caption, notice, leave);
+        return new Result(menu, reason, earned, ad, caption, notice, leave);
     }
 }

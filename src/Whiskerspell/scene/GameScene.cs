@@ -170,7 +170,7 @@ public sealed class GameScene
         cave.moneyEarned = run.Earnings;
         cave.multiplier = run.Multiplier;
         (cave.thiefSaves, cave.torches, cave.gold) = (run.Saves, run.Torches, run.Purse);
-        cave.endGameGoldEarned = run.EndOfRun.Earned;
+        (cave.endGameGoldEarned, cave.endOfRunReason) = (run.EndOfRun.Earned, run.EndOfRun.Reason);
         cave.BlackScreen = run.WalkFade;
         cave.endGameMenu = run.EndOfRun.Menu;
         (cave.LeaveLampButtonGM, cave.LeaveLampButton) = (run.LeaveLampNode, run.LeaveLamp);

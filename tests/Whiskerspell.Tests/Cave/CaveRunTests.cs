@@ -61,6 +61,7 @@ public class CaveRunTests
         Assert.Equal(5, walks);
         Assert.Equal(0, game.CaveRecord.getTorches());
         Assert.Equal("Watch Ad For 3x Gold", m.rewardAdText!.Text);
+        Assert.Equal("Your last torch has burned out.", m.endOfRunReason!.Text);
         int earned = m.moneyEarnedValue;
         Assert.True(earned > 0);
         Assert.Equal(Numbers.Grouped(earned), m.endGameGoldEarned!.Text);
@@ -84,6 +85,7 @@ public class CaveRunTests
         game.Cave.moneyEarnedValue = 250;
         game.Press("LeaveLampButton");
         Assert.True(game.Game.EndOfRunMenu.IsShown);
+        Assert.Equal("You took the lamp and left.", game.Cave.endOfRunReason!.Text);
         var leave = game.Control("LeaveRun");
         game.Press(leave);
         Assert.False(game.CanPress(leave));
@@ -150,6 +152,7 @@ public class CaveRunTests
         Assert.Equal("Watch Ad to Save", m.rewardAdText!.Text);
         Assert.True(m.rewardSaveAndMoneyBack);
         Assert.Equal("299", m.endGameGoldEarned!.Text);
+        Assert.Equal("A thief took 700 coins!", m.endOfRunReason!.Text);
     }
 
     [Theory]
