@@ -15,6 +15,9 @@ public sealed class ActionButton : Component
 
     public ColorSet Colors { get; set; } = ColorSet.Default;
 
+    /// <summary>Whether the control looks greyed while it refuses input (a chest just opened should not).</summary>
+    public bool GreysWhenRefusing { get; set; } = true;
+
     /// <summary>The handler a press calls.</summary>
     public Action? OnPress { get; set; }
 
@@ -29,7 +32,7 @@ public sealed class ActionButton : Component
     {
         get
         {
-            if (!AcceptsInput) return ButtonLook.Disabled;
+            if (!AcceptsInput) return GreysWhenRefusing ? ButtonLook.Disabled : ButtonLook.Normal;
             var pointer = node?.scene.Pointer;
             if (pointer?.PressedButton == this) return pointer.HoveredButton == this ? ButtonLook.Pressed : ButtonLook.Highlighted;
             return pointer?.HoveredButton == this ? ButtonLook.Highlighted : ButtonLook.Normal;

@@ -96,13 +96,13 @@ public static class CaveRoomsBuilder
         for (int i = 0; i < 3; i++)
         {
             var chest = room.AddChild(names[i], Canvas(xs[i], 1120), new Vector2(300, 260));
-            var button = chest.Add(new ActionButton(() => cave.handleTreasureOpen(chest)) { Keys = [DigitKey(i + 1)] });
+            var button = chest.Add(new ActionButton(() => cave.handleTreasureOpen(chest)) { Keys = [DigitKey(i + 1)], GreysWhenRefusing = false });
             var closed = Image(chest, names[i] + "Closed", "chest_closed", Vector2.Zero, new Vector2(300, 260));
             var open = Image(chest, names[i] + "Open", "chest_open", Vector2.Zero, new Vector2(300, 260));
             open.Opacity = 0;
             var badge = Image(chest, names[i] + "Key", "btn_round_violet", new Vector2(0, 180), new Vector2(72, 72));
             Label(badge, names[i] + "KeyText", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0, -4), new Vector2(60, 52), KeyText);
-            var label = Label(chest, "Treasure_goldWonText" + (i + 1), "0", new Vector2(0, -200), new Vector2(300, 80), ChestGoldText);
+            var label = Label(chest, "Treasure_goldWonText" + (i + 1), "0", new Vector2(0, -172), new Vector2(300, 80), ChestGoldText);
             label.Node.Hide();
 
             var anim = chest.Add(new AnimFlags());
