@@ -63,6 +63,8 @@ public sealed class BlackNextRound : Component
         // A cooldown or shake cut off when the battle screen was hidden must not carry over.
         cat.isCooldown = false;
         cat.attackButton?.AcceptsInput = true;
+        cat.attackButtonSuperPower?.AcceptsInput = true;
+        cat.attackButtonDeflect?.AcceptsInput = true;
         cat.cinema?.AmplitudeGain = 0;
         cat.currentSessionRound = record?.GetRoundSelectedGlobal() ?? 1;
         cat.RoundSessionText?.Text = "Round " + Numbers.Plain(cat.currentSessionRound);
@@ -152,7 +154,7 @@ public sealed class BlackNextRound : Component
 
         if (cat.currentSessionTickets < 0)
         {
-            cat.battleOver = true;
+            cat.EndBattle();
             var record = cat.globalGameState;
             if (record != null)
             {

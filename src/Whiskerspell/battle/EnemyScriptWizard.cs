@@ -75,6 +75,8 @@ public sealed class EnemyScriptWizard : Component
     {
         if (animator != null && animator.GetBool(Flags.Defeat)) return;
         var cat = Cat;
+        // After the battle's payout no hit lands: the defeat screen shows exactly what was paid.
+        if (cat is { battleOver: true }) return;
         bool mimick = Node.Tag == Tags.Mimick;
         if (mimick)
             cat?.playerAttackImpactMimick?.Play();
@@ -165,7 +167,7 @@ public sealed class EnemyScriptWizard : Component
         if (!cat.isCooldownDeflect) cat.gradePoints--;
         if (cat.currentHealth > 0) return;
 
-        cat.battleOver = true;
+        cat.EndBattle();
         cat.timesYouPressedPlay?.Timer?.Node.Hide();
         var record = cat.globalGameState;
         if (record != null)

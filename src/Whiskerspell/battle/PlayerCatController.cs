@@ -77,6 +77,18 @@ public sealed class PlayerCatController : Component
     /// </summary>
     public bool battleOver;
 
+    /// <summary>
+    /// The battle has ended: nothing more is earned or counted, so the three spells take no input
+    /// until the next battle starts.
+    /// </summary>
+    public void EndBattle()
+    {
+        battleOver = true;
+        attackButton?.AcceptsInput = false;
+        attackButtonSuperPower?.AcceptsInput = false;
+        attackButtonDeflect?.AcceptsInput = false;
+    }
+
     protected override void OnStart()
     {
         currentHealth = totalHealth;
@@ -110,7 +122,7 @@ public sealed class PlayerCatController : Component
     public void damageGeneralEnemy()
     {
         CopyOverlayToEnemy();
-        if (isCooldown) return;
+        if (isCooldown || battleOver) return;
         wandSwoosh?.Play();
         long d = damageAmountSession;
         int a = Scene.Random.Range(d, 2 * d + 1);
@@ -136,7 +148,7 @@ public sealed class PlayerCatController : Component
     public void damageGeneralEnemyLightning()
     {
         CopyOverlayToEnemy();
-        if (isCooldownSuper) return;
+        if (isCooldownSuper || battleOver) return;
         wandSwoosh?.Play();
         animator?.SetBool(Flags.Thunder, true);
         if (enemyFlasher.Exists()) enemyFlasher!.FlashLightning();
@@ -153,7 +165,7 @@ public sealed class PlayerCatController : Component
     public void deflectAttack()
     {
         CopyOverlayToEnemy();
-        if (!isCooldownDeflect)
+        if (!isCooldownDeflect && !battleOver)
             StartRoutine(CooldownRoutine(cooldownImageDeflect, cooldownTimeDeflect, attackButtonDeflect, superCooldown: false, isDeflecting: true));
     }
 
@@ -202,7 +214,7 @@ public sealed class PlayerCatController : Component
             image.Fill = 0;
             image.Node.Hide();
         }
-        button?.AcceptsInput = true;
+        button?.AcceptsInput = !battleOver;
         SetCooldown(superCooldown, isDeflecting, false);
     }
 

@@ -28,12 +28,16 @@ public sealed partial class UiButtons
         watch3dAds?.AcceptsInput = true;
     }
 
-    public void attackSpellPlayer() => playerCat?.Get<AnimFlags>()?.SetBool(Flags.CanAttack, true);
+    public void attackSpellPlayer()
+    {
+        if (player is { battleOver: true }) return;
+        playerCat?.Get<AnimFlags>()?.SetBool(Flags.CanAttack, true);
+    }
 
     public void useSuperPowerGame()
     {
         var cat = player;
-        if (cat == null) return;
+        if (cat == null || cat.battleOver) return;
         var lightpos = cat.generalEnemy.Exists() ? cat.generalEnemy!.Parent?.FindChild(Children.LightningSpot) : null;
         if (lightpos != null && cat.lightningTemplate != null)
         {
@@ -47,7 +51,7 @@ public sealed partial class UiButtons
     public void deflectSpell()
     {
         var cat = player;
-        if (cat == null) return;
+        if (cat == null || cat.battleOver) return;
         cat.wandSwoosh?.Play();
         cat.deflectAttack();
         playerCat?.Get<AnimFlags>()?.SetBool(Flags.Deflect, true);

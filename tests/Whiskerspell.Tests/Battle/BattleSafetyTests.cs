@@ -56,6 +56,34 @@ public class BattleSafetyTests
     }
 
     [Fact]
+    public void Once_the_cat_falls_the_spells_take_no_input_and_nothing_more_is_earned_or_counted()
+    {
+        using var game = new HeadlessGame();
+        var enemy = game.StartBattle();
+        var cat = game.Cat;
+        cat.currentHealth = 1;
+        enemy.attackDamage = 50;
+        enemy.damagePlayer();
+        int paid = game.Gold(), session = cat.sessionGold, quest = game.Record.GetDefeat100WizardsQuestsProgress();
+
+        foreach (var name in new[] { "AttackSpell", "LightningSpell", "DeflectSpell" })
+            Assert.False(game.CanPress(game.Control(name)), name + " still takes a press");
+        game.Scene.Pointer.PressKey(GameKey.Digit2);
+        game.Frames(1);
+        game.Ui.useSuperPowerGame();
+        enemy.TakeDamage(int.MaxValue, false, true);
+        game.RunUntil(() => game.Game.DefeatScreen.IsShown, 10, "the defeat screen");
+
+        Assert.Equal((paid, session, quest), (game.Gold(), cat.sessionGold, game.Record.GetDefeat100WizardsQuestsProgress()));
+        Assert.True(enemy.currentHealth > 0);
+        Assert.Equal(Numbers.Grouped(paid - 100), cat.defeatScreenGoldText!.Text);
+
+        game.LeaveToMenu();
+        game.StartBattle();
+        Assert.True(game.CanPress(game.Control("LightningSpell")), "the next battle's spells stay locked");
+    }
+
+    [Fact]
     public void Overlays_and_the_defeat_screen_take_the_pointer_and_the_keys()
     {
         using var game = new HeadlessGame();
