@@ -38,9 +38,10 @@ public sealed partial class UiButtons
         var g = globalGameState;
         if (g == null) return;
         if (g.GetTotalGoldGlobal() < g.GetTotalHealthCostGlobal()) { notBuySound?.Play(); return; }
+        // The price on the button is the price charged; the next price is set after.
+        g.SetTotalGoldGlobal(Minus(g.GetTotalGoldGlobal(), g.GetTotalHealthCostGlobal()));
         g.SetTotalHealthGlobal(Numbers.Add(g.GetTotalHealthGlobal(), 30));
         g.SetTotalHealthCostGlobal(UpgradePrices.Health(g.GetHealthTierUpgrade()));
-        g.SetTotalGoldGlobal(Minus(g.GetTotalGoldGlobal(), g.GetTotalHealthCostGlobal()));
         g.SetHealthTierUpgrade(Numbers.Add(g.GetHealthTierUpgrade(), 1));
         healthGold?.Text = Numbers.Grouped(g.GetTotalHealthCostGlobal());
         healthNumber?.Text = Numbers.Grouped(g.GetTotalHealthGlobal());
@@ -54,9 +55,9 @@ public sealed partial class UiButtons
         var g = globalGameState;
         if (g == null) return;
         if (g.GetTotalGoldGlobal() < g.GetTotalTicketsCostGlobal()) { notBuySound?.Play(); return; }
+        g.SetTotalGoldGlobal(Minus(g.GetTotalGoldGlobal(), g.GetTotalTicketsCostGlobal()));
         g.SetTotalTicketsGlobal(Numbers.Add(g.GetTotalTicketsGlobal(), 1));
         g.SetTotalTicketsCostGlobal(UpgradePrices.Tickets(g.GetTotalTicketsGlobal()));
-        g.SetTotalGoldGlobal(Minus(g.GetTotalGoldGlobal(), g.GetTotalTicketsCostGlobal()));
         ticketsGoldMenu?.Text = Numbers.Grouped(g.GetTotalTicketsCostGlobal());
         ticketsNumberMenu?.Text = Numbers.Grouped(g.GetTotalTicketsGlobal());
         GoldStep(g);

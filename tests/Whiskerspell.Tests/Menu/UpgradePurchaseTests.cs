@@ -66,11 +66,11 @@ public class UpgradePurchaseTests
     // ---- one purchase from the defaults ----------------------------------------------
 
     [Theory]
-    [InlineData("Health", 77, 50, "50", 23)]
+    [InlineData("Health", 80, 50, "50", 23)]
     [InlineData("Damage", 70, 4, "4 - 8", 28)]
     [InlineData("Crit", 65, 2, "2%", 40)]
     [InlineData("Round", 85, 2, "2", 18)]
-    [InlineData("Tickets", 62, 5, "5", 38)]
+    [InlineData("Tickets", 68, 5, "5", 38)]
     public void A_purchase_from_the_defaults_charges_raises_the_level_and_updates_the_menu(
         string name, int goldAfter, int level, string levelText, int nextPrice)
     {
@@ -92,17 +92,17 @@ public class UpgradePurchaseTests
     }
 
     [Fact]
-    public void A_health_purchase_is_allowed_at_the_shown_price_but_charges_the_new_one()
+    public void Health_and_tickets_charge_the_price_on_the_button_and_then_show_the_next()
     {
         using var game = Fresh();
         var (g, ui, cat) = (game.Record, game.Ui, game.Cat);
 
         game.Buy(Upgrade.Health);
-        Assert.Equal((77, 50, 2, 23), (g.GetTotalGoldGlobal(), g.GetTotalHealthGlobal(), g.GetHealthTierUpgrade(), g.GetTotalHealthCostGlobal()));
+        Assert.Equal((80, 50, 2, 23), (g.GetTotalGoldGlobal(), g.GetTotalHealthGlobal(), g.GetHealthTierUpgrade(), g.GetTotalHealthCostGlobal()));
         Assert.Equal("23", ui.healthGold!.Text);
 
         game.Buy(Upgrade.Health);
-        Assert.Equal((51, 80, 3, 26), (g.GetTotalGoldGlobal(), g.GetTotalHealthGlobal(), g.GetHealthTierUpgrade(), g.GetTotalHealthCostGlobal()));
+        Assert.Equal((57, 80, 3, 26), (g.GetTotalGoldGlobal(), g.GetTotalHealthGlobal(), g.GetHealthTierUpgrade(), g.GetTotalHealthCostGlobal()));
         Assert.Equal((80, 80), (cat.totalHealth, cat.currentHealth));
     }
 
@@ -134,8 +134,8 @@ public class UpgradePurchaseTests
         using var game = Fresh();
         game.Record.SetTotalGoldGlobal(1_234_600);
         game.Buy(Upgrade.Health);
-        Assert.Equal(1_234_577, game.Record.GetTotalGoldGlobal());
-        Assert.Equal("1,234,577", game.Ui.totalGoldText!.Text);
+        Assert.Equal(1_234_580, game.Record.GetTotalGoldGlobal());
+        Assert.Equal("1,234,580", game.Ui.totalGoldText!.Text);
     }
 
     [Theory]
@@ -163,7 +163,6 @@ public class UpgradePurchaseTests
     [InlineData("Tickets")]
     public void Gold_exactly_at_the_shown_price_buys_and_gold_never_goes_below_zero(string name)
     {
-        // Health and tickets charge the new, higher price: the gold would go below zero and is set to 0.
         var upgrade = Upgrade.Named(name);
         using var game = Fresh();
         var (g, ui) = (game.Record, game.Ui);
@@ -321,12 +320,12 @@ public class UpgradePurchaseTests
         Assert.Equal("2147483647 - 4294967294", ui.damageNumber!.Text);
         Assert.Equal(int.MaxValue, cat.damageAmountSession);
 
-        // The tickets price at that count is itself the 32-bit limit, so the gold is topped up before each purchase.
+        // The tickets price after that count is itself the 32-bit limit; the purchase pays the 32 shown.
         g.SetTotalGoldGlobal(int.MaxValue);
         game.Buy(Upgrade.Tickets);
         Assert.Equal(int.MaxValue, g.GetTotalTicketsGlobal());
         Assert.Equal(int.MaxValue, g.GetTotalTicketsCostGlobal());
-        Assert.Equal(0, g.GetTotalGoldGlobal());
+        Assert.Equal(int.MaxValue - 32, g.GetTotalGoldGlobal());
 
         g.SetTotalGoldGlobal(int.MaxValue);
         game.Buy(Upgrade.Round);
