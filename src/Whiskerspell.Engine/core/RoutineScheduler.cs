@@ -28,6 +28,9 @@ public sealed class RoutineScheduler
     {
         var clock = scene.Clock;
         r.startedFrame = clock.Frame;
+        // A real-time wait that just ended counts the next one from when it was due, not from the
+        // frame that noticed it: a once-a-second routine keeps the real clock's pace.
+        double realFrom = r.waitKind == WaitKind.RealSeconds && clock.RealTime >= r.resumeAt ? r.resumeAt : clock.RealTime;
         bool more;
         r.stepping = true;
         try
@@ -54,7 +57,7 @@ public sealed class RoutineScheduler
         r.resumeAt = w.Kind switch
         {
             WaitKind.ScaledSeconds => clock.Time + w.Seconds,
-            WaitKind.RealSeconds => clock.RealTime + w.Seconds,
+            WaitKind.RealSeconds => Math.Max(realFrom + w.Seconds, clock.RealTime),
             _ => 0,
         };
     }

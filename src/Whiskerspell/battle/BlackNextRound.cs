@@ -179,20 +179,18 @@ public sealed class BlackNextRound : Component
         anim?.SetBool(Flags.Next, false);
         var ui = timesYouPressedPlay;
         var cat = player;
-        if (cat != null && cat.enemiesDefeated >= 5 && ui != null)
-        {
-            ui.TimerMimick = 10;
-            ui.currentTime = 10f;
-            cat.enemiesDefeated = 0;
-            ui.Timer?.Text = "00:10";
-            cat.tesst();
-        }
-        // Written again for every round, chest or not: the countdown of the next chest enemy starts full.
+        // Every round, chest or not, the countdown is set full first; a chest's countdown then starts
+        // from it, so it reads 00:09 at once and lasts ten real seconds.
         if (ui != null)
         {
             ui.TimerMimick = 10;
             ui.currentTime = 10f;
             ui.Timer?.Text = "00:10";
+        }
+        if (cat != null && cat.enemiesDefeated >= 5 && ui != null)
+        {
+            cat.enemiesDefeated = 0;
+            cat.tesst();
         }
         Node.Hide();
     }

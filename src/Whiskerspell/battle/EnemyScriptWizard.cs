@@ -71,9 +71,12 @@ public sealed class EnemyScriptWizard : Component
         }
     }
 
+    /// <summary>The chest's time ran out: while the next round comes it takes and deals no more hits.</summary>
+    public bool timedOut;
+
     public void TakeDamage(int amount, bool? isCritical = null, bool? thunder = null)
     {
-        if (animator != null && animator.GetBool(Flags.Defeat)) return;
+        if (timedOut || (animator != null && animator.GetBool(Flags.Defeat))) return;
         var cat = Cat;
         // After the battle's payout no hit lands: the defeat screen shows exactly what was paid.
         if (cat is { battleOver: true }) return;
@@ -153,7 +156,7 @@ public sealed class EnemyScriptWizard : Component
         var cat = Cat;
         if (cat == null) return;
         // A beaten cat takes no more strikes: the battle has paid out and shows its end.
-        if (cat.battleOver || cat.isDeflecting) return;
+        if (cat.battleOver || cat.isDeflecting || timedOut) return;
         int damage = Scene.Random.Range((long)attackDamage, 2L * attackDamage + 1);
         enemyAttack?.Play();
         if (enemyFlasher.Exists()) enemyFlasher!.Flash();

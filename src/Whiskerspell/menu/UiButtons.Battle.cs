@@ -80,7 +80,16 @@ public sealed partial class UiButtons
             if (shown)
             {
                 var enemy = player?.generalEnemy;
-                if (enemy.Exists()) enemy!.Get<EnemyScriptWizard>()?.nextRound();
+                if (enemy.Exists() && enemy!.Get<EnemyScriptWizard>() is { } chest)
+                {
+                    chest.timedOut = true;
+                    chest.nextRound();
+                }
+                if (player is { battleOver: false, RoundSessionText: { } round })
+                {
+                    round.Text = "Time's up!";
+                    round.Node.Show();
+                }
             }
             Timer?.Node.Hide();
             currentTime = 0;

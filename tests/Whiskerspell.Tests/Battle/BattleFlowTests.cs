@@ -60,7 +60,7 @@ public class BattleFlowTests
         Assert.Equal(0, game.Cat.enemiesDefeated);
 
         game.RunFor(3.1);
-        Assert.Equal("00:07", ui.Timer.Text);
+        Assert.Equal("00:06", ui.Timer.Text);
         long goldBefore = game.Cat.sessionGold;
         game.BeatEnemy();
         Assert.Equal(goldBefore + 121, game.Cat.sessionGold);
@@ -77,9 +77,20 @@ public class BattleFlowTests
         using var game = new HeadlessGame();
         var chest = game.FightToTheChestEnemy();
         int gold = game.Cat.sessionGold;
-        game.Scene.Clock.TimeScale = 1.3f; // the countdown keeps real time
-        game.RunUntil(() => game.Enemy() != chest && game.Fighting(), 14, "the chest enemy to leave");
-        Assert.InRange(game.Scene.Clock.RealTime, 10, 40);
+        var clock = game.Scene.Clock;
+        Assert.Equal("00:09", game.Ui.Timer!.Text); // at once
+        double appeared = clock.RealTime;
+        clock.TimeScale = 1.3f; // the countdown keeps real time
+        game.RunUntil(() => chest.timedOut, 14, "the chest's time to run out");
+        Assert.InRange(clock.RealTime - appeared, 10, 10 + game.FrameSeconds + 1e-6);
+        Assert.Equal("Time's up!", game.Cat.RoundSessionText!.Text);
+        Assert.True(game.Cat.RoundSessionText.Node.IsShown);
+        int health = chest.currentHealth, catHealth = game.Cat.currentHealth;
+        chest.TakeDamage(50, false, false);
+        chest.damagePlayer();
+        Assert.Equal((health, catHealth), (chest.currentHealth, game.Cat.currentHealth));
+        game.RunUntil(() => game.Enemy() != chest && game.Fighting(), 5, "the next enemy");
+        Assert.Equal("Round 7", game.Cat.RoundSessionText.Text);
         Assert.Equal(gold, game.Cat.sessionGold);
         Assert.Equal(0, game.Record.GetOpen20ChestsQuestsProgress());
         Assert.Equal(7, game.Cat.currentSessionRound);

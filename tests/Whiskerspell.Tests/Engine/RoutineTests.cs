@@ -79,6 +79,20 @@ public class RoutineTests
         Assert.Equal(2, log.Count);
     }
 
+    [Theory]
+    [InlineData(0.03f)]
+    [InlineData(0.07f)]
+    public void Repeated_real_waits_keep_the_real_clocks_pace_whatever_the_frame_length(float frame)
+    {
+        // Each wait is counted from when the last one was due, not from the frame that noticed it.
+        var (scene, host) = Setup();
+        var log = new List<string>();
+        double started = scene.Clock.RealTime;
+        host.StartRoutine(Steps(log, Wait.ForRealSeconds(1.0f), repeats: 10));
+        while (log.Count < 11) scene.Tick(frame);
+        Assert.InRange(scene.Clock.RealTime - started, 10, 10 + frame + 1e-6);
+    }
+
     [Fact]
     public void A_stopped_clock_holds_scaled_waits_but_not_real_ones()
     {
