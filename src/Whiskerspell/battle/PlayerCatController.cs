@@ -247,6 +247,8 @@ public sealed class PlayerCatController : Component
         damageDealtHistoryText?.Text = Numbers.Grouped(damageDealtHistory) + " DMG";
         defeatScreenGoldText?.Text = Numbers.Grouped(sessionGold);
         damageDealtHistory = 0;
+        // Tripling nothing is a wasted ad: with no gold earned the ad control is shown refusing.
+        if (sessionGold <= 0) timesYouPressedPlay?.watch3dAds?.AcceptsInput = false;
         defeatMenu?.Show();
         if (generalEnemy.Exists() && generalEnemy!.Get<AnimFlags>() is { } enemyFlags) enemyFlags.Speed = 0;
     }

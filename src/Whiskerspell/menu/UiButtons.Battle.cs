@@ -9,6 +9,8 @@ public sealed partial class UiButtons
 {
     public SceneNode? playerCat;
     public SceneNode? SessionGame;
+    /// <summary>Where the battle's enemy stands; the last battle's enemy is cleared from it at the next start.</summary>
+    public SceneNode? enemySpawnPoint;
     public SceneNode? StartGameBlackImage;
     public SoundSource? superPower;
     public SoundSource? playSound;
@@ -22,10 +24,40 @@ public sealed partial class UiButtons
         reward?.LoadAd();
         Menu?.Hide();
         SessionGame?.Show();
+        PrepareBattleScreen();
         StartGameBlackImage?.Show();
         playSound?.Play();
         timesYouPressedPlay = Numbers.Add(timesYouPressedPlay, 1);
         watch3dAds?.AcceptsInput = true;
+    }
+
+    /// <summary>
+    /// The battle screen shows the coming battle before it appears, not the last one's leftovers while
+    /// the start fades in: its round, tickets, gold, full bars and the first enemy's health and gold
+    /// (which depend on the round alone), and no last battle's enemy. The start step then sets them as it always did.
+    /// </summary>
+    void PrepareBattleScreen()
+    {
+        var cat = player;
+        var record = globalGameState;
+        if (cat == null || record == null) return;
+        if (enemySpawnPoint.Exists())
+            for (int i = 0; i < enemySpawnPoint!.ChildCount; i++) Scene.Destroy(enemySpawnPoint.GetChild(i));
+        int round = record.GetRoundSelectedGlobal();
+        cat.RoundSessionText?.Text = "Round " + Numbers.Plain(round);
+        cat.RoundSessionText?.Node.Show();
+        Timer?.Node.Hide();
+        cat.ticketsSessionText?.Text = Numbers.Grouped(record.GetTotalTicketsGlobal());
+        cat.sessionGoldText?.Text = Numbers.Grouped(cat.sessionGold);
+        cat.playerHealthBar?.Fill = 1;
+        cat.healthTextNumber?.Text = Numbers.Grouped(record.GetTotalHealthGlobal());
+        Scene.FindWithTag(Tags.EnemyHealthBar)?.Fill?.Fill = 1;
+        if (round >= 0)
+        {
+            var row = EnemyScaling.FirstEnemy(round);
+            Scene.FindWithTag(Tags.TextHealthEnemy)?.Label?.Text = Numbers.Grouped(EnemyScaling.Health(row, round));
+            cat.enemyGoldText?.Text = Numbers.Grouped(EnemyScaling.Gold(row, round));
+        }
     }
 
     public void attackSpellPlayer()

@@ -133,6 +133,7 @@ public sealed class GameScene
         ui.superPower = sounds.SuperPower;
         ui.playerCat = battle.Cat;
         ui.SessionGame = battle.Screen;
+        ui.enemySpawnPoint = battle.EnemySpawnPoint;
         ui.StartGameBlackImage = start;
         ui.Timer = battle.Timer;
         ui.TimerMimick = 10;

@@ -117,6 +117,55 @@ public class BattleFlowTests
     }
 
     [Fact]
+    public void The_battle_screen_shows_the_coming_battle_from_its_first_frame()
+    {
+        using var game = new HeadlessGame();
+        game.MakeCatTough();
+        game.Record.SetTotalTicketsGlobal(20);
+        game.StartBattle();
+        for (int i = 0; i < 3; i++) game.BeatEnemy(); // the last battle leaves round 4 and a worn enemy bar
+        var cat = game.Cat;
+        cat.currentHealth = 1;
+        game.Enemy()!.attackDamage = 50;
+        game.Enemy()!.damagePlayer();
+        game.RunUntil(() => game.Game.DefeatScreen.IsShown, 10, "the defeat screen");
+        game.LeaveToMenu();
+        game.Record.SetTotalRoundGlobal(3);
+        game.Record.SetRoundSelectedGlobal(3);
+
+        game.Press("PlayBattle");
+        Assert.Equal(0, game.Game.EnemySpawnPoint.ChildCount); // the last battle's enemy is gone
+        var bars = (game.Node("PlayerHealthBar").Fill!.Fill, game.Scene.FindWithTag(Tags.EnemyHealthBar)!.Fill!.Fill);
+        var labels = (cat.RoundSessionText!.Text, cat.healthTextNumber!.Text, cat.ticketsSessionText!.Text, cat.sessionGoldText!.Text,
+            game.Scene.FindWithTag(Tags.TextHealthEnemy)!.Label!.Text, cat.enemyGoldText!.Text);
+        game.RunUntil(game.Fighting, 5, "the first enemy");
+        Assert.Equal(Numbers.Grouped(game.Enemy()!.currentHealth), game.Scene.FindWithTag(Tags.TextHealthEnemy)!.Label!.Text);
+        Assert.Equal((1f, 1f), bars);
+        Assert.Equal((cat.RoundSessionText.Text, cat.healthTextNumber.Text, cat.ticketsSessionText.Text, cat.sessionGoldText.Text,
+            game.Scene.FindWithTag(Tags.TextHealthEnemy)!.Label!.Text, cat.enemyGoldText.Text), labels);
+        Assert.Equal("Round 3", labels.Item1);
+    }
+
+    [Fact]
+    public void A_battle_that_earned_nothing_offers_no_triple_gold_and_the_next_one_does_again()
+    {
+        using var game = new HeadlessGame();
+        var enemy = game.StartBattle();
+        game.Cat.currentHealth = 1;
+        enemy.attackDamage = 50;
+        enemy.damagePlayer();
+        game.RunUntil(() => game.Game.DefeatScreen.IsShown, 10, "the defeat screen");
+        Assert.Equal("0", game.Cat.defeatScreenGoldText!.Text);
+        Assert.False(game.CanPress(game.Control("watch3dAds")));
+
+        game.LeaveToMenu();
+        game.StartBattle();
+        game.BeatEnemy();
+        game.RunUntil(() => game.Game.DefeatScreen.IsShown, 120, "the cat to lose");
+        Assert.True(game.CanPress(game.Control("watch3dAds")));
+    }
+
+    [Fact]
     public void A_beaten_cat_pays_the_battle_once_shows_its_grade_and_the_way_back_resets_the_battle()
     {
         using var game = new HeadlessGame();
@@ -131,6 +180,7 @@ public class BattleFlowTests
         Assert.Equal(10, cat.gradePoints); // ready for the next battle
         Assert.EndsWith(" DMG", cat.damageDealtHistoryText!.Text);
         Assert.Equal(0, cat.damageDealtHistory);
+        Assert.True(game.CanPress(game.Control("watch3dAds")), "gold was earned: tripling it is on offer");
 
         game.RunFor(20); // nothing more is paid while the defeat screen waits
         Assert.Equal(113, game.Gold());
