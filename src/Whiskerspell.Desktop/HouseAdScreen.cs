@@ -34,13 +34,31 @@ sealed class HouseAdScreen
         close = Button(screen, "Close", "btn_close", Canvas(1004, 96), new Vector2(104, 104), () => ads.CloseShowing());
         close.Keys = [GameKey.Escape];
         closeNode = close.Node;
-        var (play, _) = CaptionButton(screen, "PlayNow", "btn_mint", Canvas(540, 1640), new Vector2(620, 170), "Play free!", new TextStyle(72, Palette.Plum), ads.ClickShowing);
+        var (play, _) = CaptionButton(screen, "PlayNow", "btn_mint", Canvas(540, 1640), new Vector2(620, 170), "Play free!", new TextStyle(72, Palette.Plum), PlayPressed);
         play.Keys = [GameKey.Enter];
         note = Label(screen, "Note", "", Canvas(540, 1800), new Vector2(900, 60), new TextStyle(38, Palette.Cream, Outline: 4));
         Scene.Boot();
     }
 
     public Scene Scene { get; }
+
+    /// <summary>Real seconds the "already playing" line stays up after a press on the ad.</summary>
+    float playedNote;
+
+    /// <summary>
+    /// The ad advertises this very game: a press on it counts as a click, and takes the player back to
+    /// the game once the ad may close (a rewarded one only once its reward is earned); before that it
+    /// says so.
+    /// </summary>
+    void PlayPressed()
+    {
+        var ad = ads.Showing;
+        if (ad == null) return;
+        ads.ClickShowing();
+        bool mayClose = ads.ShowingClosable && (ad.Format != AdFormat.Rewarded || ads.ShowingWatched);
+        if (mayClose) ads.CloseShowing();
+        else playedNote = 2.5f;
+    }
 
     public bool IsShown => ads.Showing != null;
 
@@ -56,7 +74,9 @@ sealed class HouseAdScreen
         countdown.Text = rewarded
             ? ads.ShowingWatched ? "Reward earned!" : $"Reward in {left} s"
             : left > 0 ? $"Close in {left} s" : "Thanks!";
-        note.Text = rewarded && !ads.ShowingWatched && ads.ShowingClosable ? "Closing now gives no reward" : "";
+        playedNote = Math.Max(0, playedNote - realSeconds);
+        note.Text = playedNote > 0 ? "You are already playing! Back to the game in a moment."
+            : rewarded && !ads.ShowingWatched && ads.ShowingClosable ? "Closing now gives no reward" : "";
         closeNode.SetShown(ads.ShowingClosable);
         Scene.Tick(realSeconds);
     }

@@ -179,10 +179,14 @@ public sealed class AdMediationService : IFrameService
         Opened?.Invoke(ad);
     }
 
-    /// <summary>The host lets the ad on screen run for some real seconds.</summary>
+    /// <summary>
+    /// The host lets the ad on screen run for some real seconds. The notifications due meanwhile
+    /// (the ad displayed, a press on it) reach the game now, while the ad is up, not after it closes.
+    /// </summary>
     public void AdvanceShowing(float realSeconds)
     {
         if (Showing != null && float.IsFinite(realSeconds) && realSeconds > 0) ShowingSeconds += realSeconds;
+        if (scene != null) Pump(scene);
     }
 
     /// <summary>The player pressed the ad itself.</summary>

@@ -40,6 +40,22 @@ public class AdServiceTests
     }
 
     [Fact]
+    public void An_ad_reports_displayed_and_clicked_while_it_is_on_screen()
+    {
+        using var game = Start(s => s.RewardedSeconds = 5);
+        game.Game.Rewarded.give3xGold();
+        game.Frames(1);
+        Assert.NotNull(game.Ads.Showing);
+        Assert.Equal(1, Lines(game, LogLevel.Info, "Rewarded ad displayed."));
+        game.Ads.ClickShowing();
+        game.Frames(1);
+        Assert.NotNull(game.Ads.Showing);
+        Assert.Equal(1, Lines(game, LogLevel.Info, "Rewarded ad clicked."));
+        game.CloseAd();
+        Assert.Equal(1, Lines(game, LogLevel.Info, "Rewarded ad displayed."));
+    }
+
+    [Fact]
     public void A_failed_initialisation_is_reported_once_by_each_component_and_never_retried()
     {
         using var game = Start(s => s.InitFailure = new AdError(42, "no network"));
