@@ -20,6 +20,7 @@ sealed class AudioPlayer : IDisposable
     }
 
     readonly Scene scene;
+    readonly Presentation mix;
     readonly string folder;
     readonly GameLog log;
     readonly Dictionary<string, Sound> sounds = new(StringComparer.Ordinal);
@@ -31,11 +32,11 @@ sealed class AudioPlayer : IDisposable
     public AudioPlayer(Scene scene, string folder, GameLog log)
     {
         this.scene = scene;
+        mix = scene.Presentation;
         this.folder = folder;
         this.log = log;
     }
 
-    public bool Muted { get; private set; }
 
     public void Open()
     {
@@ -44,11 +45,6 @@ sealed class AudioPlayer : IDisposable
         if (!ready) log.Warning("No audio device could be opened; the game plays silently.");
     }
 
-    public void ToggleMute()
-    {
-        Muted = !Muted;
-        if (ready) Raylib.SetMasterVolume(Muted ? 0 : 1);
-    }
 
     string? PathOf(string asset)
     {
@@ -88,9 +84,10 @@ sealed class AudioPlayer : IDisposable
                 v.Music.Looping = source.Loop && source.LastPlayed is { PlaysOnce: false };
                 Raylib.UpdateMusicStream(v.Music);
             }
-            if (source.Volume != v.Volume)
+            float volume = source.LastPlayed is { } clip ? source.Volume * mix.VolumeOf(clip) : source.Volume;
+            if (volume != v.Volume)
             {
-                v.Volume = source.Volume;
+                v.Volume = volume;
                 if (v.HasMusic) Raylib.SetMusicVolume(v.Music, v.Volume);
                 if (v.HasSound) Raylib.SetSoundVolume(v.Sound, v.Volume);
             }

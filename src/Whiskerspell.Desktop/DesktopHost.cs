@@ -44,25 +44,7 @@ sealed class DesktopHost
         var art = new ArtCache(Path.Combine(assets, "art"), Path.Combine(folders.Cache(), "art"), log);
         art.PreloadCacheInBackground();
         var glyphs = Task.Run(() => FontAtlas.Prepare(Path.Combine(assets, "font", "Comfortaa-Bold.ttf")));
-        var making = Task.Run(() =>
-        {
-            // The composition root: the scene gets its services here, the game is built into it.
-            var ads = new AdMediationService();
-            var store = new StoreService();
-            var scene = new Scene(new SceneOptions
-            {
-                Seed = (ulong)Stopwatch.GetTimestamp(),
-                Log = log,
-                Data = new DataFolder(folders.Data(), log),
-                Ads = ads,
-                Offerwall = new OfferwallService(),
-                Store = store,
-            });
-            GameScene.Build(scene);
-            scene.Boot();
-            scene.Tick(0); // the start steps, before the first frame
-            return new Made(scene, ads, new HouseAdScreen(ads, log), new StoreSheetScreen(store, log));
-        });
+        var making = Task.Run(Make);
         Task.Run(() => PrepareMethods(typeof(DesktopHost), typeof(SceneRenderer), typeof(FontAtlas), typeof(ArtCache),
             typeof(SpriteShader), typeof(InputMapper), typeof(AudioPlayer), typeof(Letterbox), typeof(RasterStore)));
 
@@ -82,6 +64,29 @@ sealed class DesktopHost
         return Play(making.Result, glyphs.Result, art, signals);
     }
 
+    /// <summary>
+    /// The composition root: the scene gets its services here and the game is built into it, booted
+    /// and stepped once (its start steps) without any window.
+    /// </summary>
+    Made Make()
+    {
+        var ads = new AdMediationService();
+        var store = new StoreService();
+        var scene = new Scene(new SceneOptions
+        {
+            Seed = (ulong)Stopwatch.GetTimestamp(),
+            Log = log,
+            Data = new DataFolder(folders.Data(), log),
+            Ads = ads,
+            Offerwall = new OfferwallService(),
+            Store = store,
+        });
+        GameScene.Build(scene);
+        scene.Boot();
+        scene.Tick(0); // the start steps, before the first frame
+        return new Made(scene, ads, new HouseAdScreen(ads, log), new StoreSheetScreen(store, log));
+    }
+
     int Play(Made made, FontAtlas.Glyphs? glyphs, ArtCache art, QuitSignals signals)
     {
         var scene = made.Scene;
@@ -93,9 +98,7 @@ sealed class DesktopHost
         var renderer = new SceneRenderer(scene, art, font, shader);
         var input = new InputMapper();
         var audio = new AudioPlayer(scene, Path.Combine(assets, "sound"), log);
-        // As on a phone: a full-screen ad sends the game to the background until it closes.
-        made.Ads.Opened += _ => scene.Pause(true);
-        made.Ads.Closed += _ => scene.Pause(false);
+        HookAds(made);
 
         renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         renderer.Prefetch(shownOnly: true);
@@ -107,6 +110,23 @@ sealed class DesktopHost
         {
             while (!signals.Requested && !Raylib.WindowShouldClose())
             {
+                if (scene.RestartRequested)
+                {
+                    // The progress was reset: the game is built afresh in the same window.
+                    scene.Quit();
+                    audio.Dispose();
+                    renderer.Dispose();
+                    made = Make();
+                    (scene, houseAd, sheet) = (made.Scene, made.HouseAd, made.Sheet);
+                    renderer = new SceneRenderer(scene, art, font, shader);
+                    audio = new AudioPlayer(scene, Path.Combine(assets, "sound"), log);
+                    audio.Open();
+                    HookAds(made);
+                    renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                    renderer.Prefetch(shownOnly: false, houseAd.Scene, sheet.Scene);
+                    skipDelta = true;
+                    log.Info("The game was built afresh after its progress was reset.");
+                }
                 bool focused = Raylib.IsWindowFocused();
                 everFocused |= focused;
                 bool away = Raylib.IsWindowMinimized() || (everFocused && !focused);
@@ -126,8 +146,10 @@ sealed class DesktopHost
                 bool adShown = houseAd.IsShown;
                 bool sheetShown = !adShown && sheet.IsShown;
                 input.Update(renderer.Box, adShown ? houseAd.Scene.Pointer : sheetShown ? sheet.Scene.Pointer : scene.Pointer);
-                if (input.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
-                if (input.MutePressed) audio.ToggleMute();
+                var wants = scene.Presentation;
+                if (input.FullscreenPressed) wants.Fullscreen = !wants.Fullscreen;
+                if (input.MutePressed) wants.Muted = !wants.Muted;
+                if (wants.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
 
                 float dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
                 if (skipDelta || first) { dt = 0; skipDelta = false; }
@@ -172,6 +194,13 @@ sealed class DesktopHost
 
         log.Info(signals.Requested ? "Quit on a termination signal; progress saved." : "Window closed; progress saved.");
         return 0;
+    }
+
+    /// <summary>As on a phone: a full-screen ad sends the game to the background until it closes.</summary>
+    static void HookAds(Made made)
+    {
+        made.Ads.Opened += _ => made.Scene.Pause(true);
+        made.Ads.Closed += _ => made.Scene.Pause(false);
     }
 
     /// <summary>Compiles the frame loop's own methods ahead of their first call (on a worker thread).</summary>

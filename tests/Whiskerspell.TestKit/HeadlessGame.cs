@@ -21,7 +21,9 @@ public sealed class HeadlessGame : IDisposable
     /// <param name="boot">Boots the scene at once; pass false to prepare files or the scene first.</param>
     /// <param name="ads">How the offline ad service behaves; by default everything happens at once and works.</param>
     /// <param name="store">How the offline store behaves; by default a confirmed purchase goes through.</param>
-    public HeadlessGame(ulong seed = 1, string? dataFolder = null, float frameSeconds = 0.02f, bool boot = true, AdScript? ads = null, StoreScript? store = null)
+    /// <param name="battleTip">Whether the first battle stops for its tip; off, so battles play straight away.</param>
+    public HeadlessGame(ulong seed = 1, string? dataFolder = null, float frameSeconds = 0.02f, bool boot = true, AdScript? ads = null, StoreScript? store = null,
+        bool battleTip = false)
     {
         ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("whiskerspell-").FullName;
@@ -43,6 +45,7 @@ public sealed class HeadlessGame : IDisposable
         Ads.Opened += _ => Scene.Pause(true);
         Ads.Closed += _ => Scene.Pause(false);
         Game = GameScene.Build(Scene);
+        Game.Tip.offered = battleTip;
         if (boot) Scene.Boot();
     }
 
@@ -63,6 +66,9 @@ public sealed class HeadlessGame : IDisposable
 
     /// <summary>The progress record.</summary>
     public CurrentGameGlobal Record => Game.Global;
+
+    /// <summary>The player's settings (volumes, full screen, the tip).</summary>
+    public PlayerSettings Settings => Game.Settings;
 
     /// <summary>The cave run's controller.</summary>
     public CaveManager Cave => Game.Cave;

@@ -91,7 +91,8 @@ public class MonkeyTests
 
             pressable.Clear();
             Controls(game.Scene.Root, pressable);
-            pressable.RemoveAll(b => !game.CanPress(b));
+            // A confirmed reset has the host build the game afresh; headless, the same game would play on.
+            pressable.RemoveAll(b => !game.CanPress(b) || b.Node.Name == "ConfirmResetYes");
             if (pressable.Count > 0)
             {
                 var control = pressable[rng.Next(pressable.Count)];

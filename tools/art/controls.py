@@ -105,11 +105,14 @@ def close_button():
 
 
 def pill():
+    # solid label plate for numbers: filled face, soft bevel, plum border
     W, H = 360, 96
-    defs = lin("pg", [(0, "#2a2060"), (1, INDIGO)])
-    body = rrect(3, 3, 354, 90, 45, 'fill="url(#pg)" fill-opacity="0.82" stroke="%s" stroke-width="5"' % PLUM)
-    body += rrect(9, 9, 342, 78, 39, 'fill="none" stroke="#9d87e6" stroke-opacity="0.55" stroke-width="2.5"')
-    body += rrect(40, 14, 280, 14, 7, 'fill="#ffffff" fill-opacity="0.08"')
+    x, y, w, h, r = 3, 3, 354, 90, 28
+    defs = (lin("pf", [(0, "#45338a"), (0.5, "#34277a"), (1, "#261c5c")])
+            + lin("pb", [(0, "#b3a0f0", 0.8), (0.3, "#b3a0f0", 0.12), (0.6, "#000000", 0), (1, "#0c0824", 0.6)]))
+    body = rrect(x, y, w, h, r, 'fill="url(#pf)"')
+    body += rrect(x + 4.5, y + 4.5, w - 9, h - 9, r - 4.5, 'fill="none" stroke="url(#pb)" stroke-width="6"')
+    body += rrect(x, y, w, h, r, 'fill="none" stroke="%s" stroke-width="5"' % PLUM)
     return svg(W, H, body, defs)
 
 

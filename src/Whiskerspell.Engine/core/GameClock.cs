@@ -30,12 +30,18 @@ public sealed class GameClock
         set => timeScale = float.IsFinite(value) && value >= 0 ? value : timeScale;
     }
 
+    /// <summary>
+    /// The game stands still (the player paused it): no scaled or real game time passes, so nothing
+    /// that waits moves on; frames still step, so the pointer and the keys work.
+    /// </summary>
+    public bool Frozen { get; set; }
+
     /// <summary>Frames per second the game asks the host for; 0 or less means the host decides.</summary>
     public int TargetFrameRate { get; set; }
 
     internal void Advance(float realSeconds)
     {
-        if (!float.IsFinite(realSeconds) || realSeconds < 0) realSeconds = 0;
+        if (!float.IsFinite(realSeconds) || realSeconds < 0 || Frozen) realSeconds = 0;
         UnscaledDeltaTime = realSeconds;
         DeltaTime = realSeconds * timeScale;
         RealTime += realSeconds;

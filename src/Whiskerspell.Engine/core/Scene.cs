@@ -44,6 +44,9 @@ public sealed class Scene
     /// <summary>The root node; its centre is the canvas centre, so canvas positions are world positions.</summary>
     public SceneNode Root { get; }
     public GameClock Clock { get; } = new();
+
+    /// <summary>The volumes, mute and full screen the player asked for; the host follows them.</summary>
+    public Presentation Presentation { get; } = new();
     public GameRandom Random { get; }
     public GameLog Log { get; }
     public RoutineScheduler Routines { get; }
@@ -75,6 +78,11 @@ public sealed class Scene
     public bool IsPaused { get; private set; }
 
     public bool HasQuit { get; private set; }
+
+    /// <summary>The game asked its host to build it afresh (its progress was reset).</summary>
+    public bool RestartRequested { get; private set; }
+
+    public void RequestRestart() => RestartRequested = true;
 
     public void AddService(IFrameService service) => services.Add(service);
 

@@ -67,16 +67,16 @@ public sealed class DataFolder
     }
 
     /// <summary>
-    /// Keeps a file aside under a new name in the same folder ("name.unreadable-yyyyMMdd-HHmmss"),
-    /// so that nothing written later replaces it. Returns the new path, or null when it could be neither
-    /// renamed nor copied.
+    /// Keeps a file aside under a new name in the same folder ("name.unreadable-yyyyMMdd-HHmmss", or
+    /// another word than "unreadable"), so that nothing written later replaces it. Returns the new path,
+    /// or null when it could be neither renamed nor copied.
     /// </summary>
-    public string? KeepAside(string path)
+    public string? KeepAside(string path, string why = "unreadable")
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.unreadable-{stamp}";
+        string target = $"{path}.{why}-{stamp}";
         for (int i = 2; File.Exists(target) || Directory.Exists(target); i++)
-            target = $"{path}.unreadable-{stamp}-{i}";
+            target = $"{path}.{why}-{stamp}-{i}";
         try
         {
             File.Move(path, target);

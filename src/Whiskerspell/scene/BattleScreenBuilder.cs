@@ -33,7 +33,8 @@ public static class BattleScreenBuilder
     static readonly TextStyle KeyBadge = new(30, Palette.Cream, Outline: 3);
 
     /// <summary>Builds the battle screen; its spells call <paramref name="ui"/>'s handlers.</summary>
-    public static Result Build(SceneNode root, UiButtons ui, MenuAndBattleSounds sounds)
+    /// <param name="pause">What the battle's pause control (Esc, P) calls.</param>
+    public static Result Build(SceneNode root, UiButtons ui, MenuAndBattleSounds sounds, Action pause)
     {
         var battle = Screen(root, "SessionGame", shown: false);
         battle.AddChild("battleMusic").Add(new SoundSource(SoundClips.BattleMusic) { Loop = true, Volume = 0.55f, PlayOnShow = true });
@@ -54,6 +55,9 @@ public static class BattleScreenBuilder
         var timerPill = Image(hud, "Timer", "pill", Canvas(540, 100), new Vector2(400, 104));
         var timer = timerPill.Add(new TextLabel("00:10", TimerText.Size) { Color = TimerText.Color, OutlineWidth = TimerText.Outline });
         timerPill.Hide();
+        var pauseControl = Button(hud, "PauseBattle", "btn_round_violet", Canvas(1000, 100), new Vector2(110, 110), pause);
+        Image(pauseControl.Node, "PauseIcon", "icon_pause", new Vector2(0, -4), new Vector2(62, 62));
+        pauseControl.Keys = [GameKey.Escape, GameKey.P];
         Image(hud, "GoldPill", "pill", Canvas(215, 232), new Vector2(330, 90));
         Image(hud, "GoldCoin", "coin", Canvas(95, 232), new Vector2(70, 70));
         var sessionGold = Label(hud, "sessionGoldText", "0", Canvas(245, 234), new Vector2(220, 70), HudNumber);

@@ -28,7 +28,7 @@ public static class EnemyTemplates
     public static NodeTemplate[] Build(Wiring wiring) => [.. Wizards.Select(look => Template(look, wiring))];
 
     public static NodeTemplate Mimick(Wiring wiring) =>
-        Template(new Look("Mimick", "enemy_mimic", "taunt_frog", 5, 1.0f, 1.8f, new(470, 436), Tags.Mimick), wiring, chest: true);
+        Template(new Look("Mimick", "enemy_mimic", "taunt_mimic", 5, 1.0f, 1.8f, new(470, 436), Tags.Mimick), wiring, chest: true);
 
     static NodeTemplate Template(Look look, Wiring wiring, bool chest = false) => new(look.Name, scene =>
     {

@@ -1,6 +1,7 @@
 using Whiskerspell.Ads;
 using Whiskerspell.Battle;
 using Whiskerspell.Cave;
+using Whiskerspell.Comfort;
 using Whiskerspell.Engine;
 using Whiskerspell.Menu;
 using Whiskerspell.Progress;
@@ -40,6 +41,10 @@ public sealed class GameScene
     public required SceneNode GenieRoom { get; init; }
     public required SceneNode LadyRoom { get; init; }
     public required SceneNode TreasureRoom { get; init; }
+    public required PlayerSettings Settings { get; init; }
+    public required GamePause Pause { get; init; }
+    public required BattleTip Tip { get; init; }
+    public required SettingsSheet SettingsSheet { get; init; }
 
     /// <summary>Builds the game into an empty scene; <see cref="Scene.Boot"/> then starts it.</summary>
     public static GameScene Build(Scene scene)
@@ -63,11 +68,14 @@ public sealed class GameScene
         systems.Add(new RewardWallInit());
         systems.Add(new RewardWallManager());
         systems.Add(cave);
+        var playerSettings = systems.Add(new PlayerSettings());
+        var controls = systems.Add(new SoundAndScreen());
+        var pause = systems.Add(new GamePause { settings = playerSettings });
         var sounds = MenuAndBattleSounds.Build(root);
         var caveSounds = CaveSounds.Build(root);
 
         var menu = MainMenuBuilder.Build(root, ui, caveSounds.Music);
-        var battle = BattleScreenBuilder.Build(root, ui, sounds);
+        var battle = BattleScreenBuilder.Build(root, ui, sounds, pause.Pause);
         var defeat = DefeatScreenBuilder.Build(battle.Screen, ui, sounds);
         var quests = QuestTableBuilder.Build(root, ui);
         var run = CaveRunBuilder.Build(root, ui, cave);
@@ -99,6 +107,8 @@ public sealed class GameScene
             currentGameState = caveRecord,
             caveManager = cave,
         });
+
+        var comfort = BuildComfort(root, systems, menu.Node, battle, start, global, caveRecord, playerSettings, controls, pause);
 
         // The cat's references beyond its own screen.
         var player = battle.Player;
@@ -234,6 +244,28 @@ public sealed class GameScene
             GenieRoom = rooms.GenieEvent,
             LadyRoom = rooms.CadanaEvent,
             TreasureRoom = rooms.TreasureChests,
+            Settings = playerSettings,
+            Pause = pause,
+            Tip = comfort.Tip,
+            SettingsSheet = comfort.Sheet,
         };
+    }
+
+    /// <summary>The pause and settings sheets, the first battle's tip and the mute mark, above every screen.</summary>
+    static (BattleTip Tip, SettingsSheet Sheet) BuildComfort(SceneNode root, SceneNode systems, SceneNode menu, BattleScreenBuilder.Result battle,
+        SceneNode startOverlay, CurrentGameGlobal global, CurrentGame caveRecord, PlayerSettings playerSettings, SoundAndScreen controls, GamePause pause)
+    {
+        var tip = systems.Add(new BattleTip { battleScreen = battle.Screen, startOverlay = startOverlay, cat = battle.Player, settings = playerSettings });
+        tip.tip = BattleTipBuilder.Build(root, tip);
+        var sheet = systems.Add(new SettingsSheet { global = global, caveRecord = caveRecord, settings = playerSettings });
+        var settings = SettingsSheetBuilder.Build(root, menu, sheet, controls);
+        (sheet.sheet, sheet.credits, sheet.confirmReset, sheet.resetNotice) = (settings.Sheet, settings.Credits, settings.ConfirmReset, settings.ResetNotice);
+        var paused = PauseSheetBuilder.Build(root, pause, controls);
+        (pause.sheet, pause.battleScreen, pause.cat) = (paused.Sheet, battle.Screen, battle.Player);
+        controls.musicLabels = [settings.Music, paused.Music];
+        controls.soundLabels = [settings.Sound, paused.Sound];
+        controls.fullscreenLabels = [settings.Fullscreen];
+        systems.Add(new MuteMark { mark = settings.MuteMark });
+        return (tip, sheet);
     }
 }

@@ -1,0 +1,72 @@
+using Whiskerspell.Cave;
+using Whiskerspell.Engine;
+using Whiskerspell.Progress;
+
+namespace Whiskerspell.Comfort;
+
+/// <summary>
+/// The menu's settings: volumes and full screen (through <see cref="SoundAndScreen"/>), the credits,
+/// and resetting the progress. A reset asks first; it keeps the old save files aside in the data
+/// folder, starts both records afresh and asks the host to build the game anew.
+/// </summary>
+public sealed class SettingsSheet : Component
+{
+    public SceneNode? sheet, credits, confirmReset;
+    public TextLabel? resetNotice;
+    public CurrentGameGlobal? global;
+    public CurrentGame? caveRecord;
+    public PlayerSettings? settings;
+
+    public void Open()
+    {
+        credits?.Hide();
+        confirmReset?.Hide();
+        resetNotice?.Text = "";
+        sheet?.Show();
+    }
+
+    public void Close()
+    {
+        sheet?.Hide();
+        settings?.Save();
+    }
+
+    public void ShowCredits() => credits?.Show();
+
+    public void HideCredits() => credits?.Hide();
+
+    public void AskReset() => confirmReset?.Show();
+
+    public void CancelReset() => confirmReset?.Hide();
+
+    /// <summary>The player confirmed: the old files go aside, the records start over, the game is built anew.</summary>
+    public void ConfirmReset()
+    {
+        confirmReset?.Hide();
+        if (Scene.Data is not { } data)
+        {
+            resetNotice?.Text = "Nothing is kept on this computer: there is nothing to reset.";
+            return;
+        }
+        var kept = new List<string>();
+        foreach (var name in new[] { SaveGame.FileName, CaveSave.FileName })
+        {
+            string path = data.Combine(name);
+            if (!data.Exists(path)) continue;
+            string? aside = data.KeepAside(path, "before-reset");
+            if (aside == null)
+            {
+                Scene.Log.Error($"The progress was not reset: {path} could not be kept aside.");
+                resetNotice?.Text = "The progress could not be reset; nothing was changed.";
+                return;
+            }
+            kept.Add(aside);
+        }
+        global?.SetDefaults();
+        caveRecord?.SetDefaults();
+        Scene.Log.Info(kept.Count > 0
+            ? $"Progress reset; the old save files were kept as {string.Join(", ", kept)}."
+            : "Progress reset; there were no save files yet.");
+        Scene.RequestRestart();
+    }
+}

@@ -1,0 +1,45 @@
+using Whiskerspell.Engine;
+
+namespace Whiskerspell.Comfort;
+
+/// <summary>
+/// The music, sound and full-screen controls of the pause and settings sheets, and their labels,
+/// which follow the scene's presentation (so M and F11 show up here too).
+/// </summary>
+public sealed class SoundAndScreen : Component, IPerFrame
+{
+    public TextLabel[] musicLabels = [], soundLabels = [], fullscreenLabels = [];
+    int shownChanges = -1;
+
+    public void MusicDown() => Step(music: true, -1);
+    public void MusicUp() => Step(music: true, +1);
+    public void SoundDown() => Step(music: false, -1);
+    public void SoundUp() => Step(music: false, +1);
+
+    public void ToggleFullscreen() => Scene.Presentation.Fullscreen = !Scene.Presentation.Fullscreen;
+
+    /// <summary>A tenth up or down; a step up also unmutes, since the player wants to hear it.</summary>
+    void Step(bool music, int tenths)
+    {
+        var p = Scene.Presentation;
+        float now = music ? p.MusicVolume : p.EffectsVolume;
+        float next = MathF.Round(now * 10 + tenths) / 10;
+        if (music) p.MusicVolume = next;
+        else p.EffectsVolume = next;
+        if (tenths > 0) p.Muted = false;
+    }
+
+    public void OnFrame()
+    {
+        var p = Scene.Presentation;
+        if (p.Changes == shownChanges) return;
+        shownChanges = p.Changes;
+        string music = p.Muted ? "Muted" : Percent(p.MusicVolume);
+        string sound = p.Muted ? "Muted" : Percent(p.EffectsVolume);
+        foreach (var l in musicLabels) l.Text = music;
+        foreach (var l in soundLabels) l.Text = sound;
+        foreach (var l in fullscreenLabels) l.Text = p.Fullscreen ? "On" : "Off";
+    }
+
+    static string Percent(float v) => Numbers.Plain((int)MathF.Round(v * 100)) + "%";
+}

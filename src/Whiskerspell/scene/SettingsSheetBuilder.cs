@@ -1,0 +1,88 @@
+using System.Numerics;
+using Whiskerspell.Comfort;
+using Whiskerspell.Engine;
+using static Whiskerspell.Scenes.UiKit;
+
+namespace Whiskerspell.Scenes;
+
+/// <summary>
+/// The menu's settings control and sheet: music, sound, full screen, the credits and resetting the
+/// progress behind a confirmation; and the corner mark shown while the sound is muted.
+/// </summary>
+public static class SettingsSheetBuilder
+{
+    public sealed record Result(SceneNode Sheet, SceneNode Credits, SceneNode ConfirmReset, TextLabel ResetNotice,
+        TextLabel Music, TextLabel Sound, TextLabel Fullscreen, SceneNode MuteMark);
+
+    static readonly TextStyle Title = new(84, Palette.Gold, Outline: 7);
+    static readonly TextStyle RowTitle = new(46, Palette.Cream, TextAlign.Left, Outline: 4);
+    static readonly TextStyle ToggleCaption = new(44, Palette.Plum);
+    static readonly TextStyle WideCaption = new(46, Palette.Cream, Outline: 4);
+    static readonly TextStyle Heading = new(48, Palette.Gold, Outline: 4);
+    static readonly TextStyle Body = new(36, Palette.Cream, Outline: 3);
+    static readonly TextStyle Notice = new(34, Palette.Coral, Outline: 3);
+
+    public static Result Build(SceneNode root, SceneNode menu, SettingsSheet settings, SoundAndScreen controls)
+    {
+        var open = Button(menu, "SettingsButton", "btn_round_violet", Canvas(990, 300), new Vector2(104, 104), settings.Open);
+        Image(open.Node, "SettingsIcon", "icon_settings", new Vector2(0, -4), new Vector2(66, 66));
+
+        var sheet = Screen(root, "SettingsSheet", shown: false);
+        sheet.TakesPointer = true;
+        Solid(sheet, "Dim", Palette.Dim, Vector2.Zero, new Vector2(1080, 1920));
+        var panel = Image(sheet, "Panel", "panel", Canvas(540, 930), new Vector2(960, 1200));
+        Label(panel, "SettingsTitle", "Settings", new Vector2(0, -480), new Vector2(600, 110), Title);
+        var close = Button(panel, "CloseSettings", "btn_close", new Vector2(400, -498), new Vector2(110, 110), settings.Close);
+        close.Keys = [GameKey.Escape];
+
+        var (music, sound) = SoundRows.Build(panel, "Settings", -300, controls);
+        Label(panel, "FullscreenTitle", "Full screen", new Vector2(-200, -40), new Vector2(300, 60), RowTitle);
+        var (_, fullscreen) = CaptionButton(panel, "FullscreenToggle", "btn_mint", new Vector2(190, -40), new Vector2(356, 110), "Off", ToggleCaption, controls.ToggleFullscreen);
+        CaptionButton(panel, "ShowCredits", "btn_violet", new Vector2(0, 140), new Vector2(620, 130), "Credits", WideCaption, settings.ShowCredits);
+        CaptionButton(panel, "ResetProgress", "btn_coral", new Vector2(0, 300), new Vector2(620, 130), "Reset progress", WideCaption, settings.AskReset);
+        var notice = Label(panel, "ResetNotice", "", new Vector2(0, 400), new Vector2(860, 48), Notice);
+
+        var credits = Screen(sheet, "Credits", shown: false);
+        credits.TakesPointer = true;
+        var creditsPanel = Image(credits, "CreditsPanel", "panel", Canvas(540, 930), new Vector2(960, 1200));
+        Label(creditsPanel, "CreditsTitle", "Credits", new Vector2(0, -480), new Vector2(600, 110), Title);
+        string[] lines =
+        [
+            "#Whiskerspell",
+            "A game of our own: its art, music",
+            "and sounds were all made for it.",
+            "",
+            "#Font",
+            "Comfortaa, by the Comfortaa Project",
+            "Authors, under the SIL Open Font",
+            "License 1.1 (assets/font/OFL.txt).",
+        ];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            bool heading = lines[i].StartsWith('#');
+            Label(creditsPanel, "CreditsLine" + i, heading ? lines[i][1..] : lines[i], new Vector2(0, -320 + i * 62), new Vector2(860, 54), heading ? Heading : Body);
+        }
+        var (back, _) = CaptionButton(creditsPanel, "CloseCredits", "btn_violet", new Vector2(0, 430), new Vector2(420, 130), "Back", WideCaption, settings.HideCredits);
+        back.Keys = [GameKey.Escape, GameKey.Enter];
+
+        var confirm = Screen(sheet, "ConfirmReset", shown: false);
+        confirm.TakesPointer = true;
+        Solid(confirm, "Dim", Palette.Dim, Vector2.Zero, new Vector2(1080, 1920));
+        var ask = Image(confirm, "ConfirmPanel", "panel", Canvas(540, 960), new Vector2(900, 760));
+        Label(ask, "ConfirmTitle", "Start over?", new Vector2(0, -250), new Vector2(700, 100), Title);
+        Label(ask, "ConfirmLine1", "Your gold, upgrades, quests and cave", new Vector2(0, -120), new Vector2(820, 50), Body);
+        Label(ask, "ConfirmLine2", "purchases all start from the beginning.", new Vector2(0, -66), new Vector2(820, 50), Body);
+        Label(ask, "ConfirmLine3", "The old save files are kept beside", new Vector2(0, 0), new Vector2(820, 50), Body);
+        Label(ask, "ConfirmLine4", "the new ones in the game's data folder.", new Vector2(0, 54), new Vector2(820, 50), Body);
+        CaptionButton(ask, "ConfirmResetYes", "btn_coral", new Vector2(-200, 220), new Vector2(360, 130), "Reset", WideCaption, settings.ConfirmReset);
+        var (keep, _) = CaptionButton(ask, "ConfirmResetNo", "btn_mint", new Vector2(200, 220), new Vector2(360, 130), "Keep", ToggleCaption, settings.CancelReset);
+        keep.Keys = [GameKey.Escape];
+
+        var mute = root.AddChild("MuteMark", Canvas(52, 52), new Vector2(76, 76));
+        Image(mute, "MuteBadge", "btn_round_violet", Vector2.Zero, new Vector2(76, 76));
+        Image(mute, "MuteIcon", "icon_music_off", new Vector2(0, -3), new Vector2(48, 48));
+        mute.Hide();
+
+        return new Result(sheet, credits, confirm, notice, music, sound, fullscreen, mute);
+    }
+}
