@@ -32,6 +32,10 @@ public sealed class EnemyScriptWizard : Component
 
     PlayerCatController? Cat => player?.Get<PlayerCatController>();
 
+    static readonly Rgba LightningBlue = new(0.55f, 0.85f, 1f, 1), CritRed = new(1f, 0.36f, 0.36f, 1);
+    static readonly System.Numerics.Vector2[] NumberSpread = [new(0, 0), new(-110, 50), new(100, 30), new(-50, 95), new(80, -20), new(-120, -10)];
+    int numbersShown;
+
     /// <summary>A bar's fill for a health: the share of the total, 0 when there is no total.</summary>
     internal static float Share(int current, int total) => total > 0 ? (float)current / total : 0;
 
@@ -111,18 +115,21 @@ public sealed class EnemyScriptWizard : Component
                     label.Text = Numbers.Plain(amount) + " DMG";
                 else if (thunder == true)
                 {
+                    // A bright sky blue with a dark outline: pure blue would vanish on the night arena.
                     label.Text = Numbers.Plain(amount) + " DMG";
-                    label.Color = new Rgba(0, 0, 1, 1);
+                    label.Color = LightningBlue;
                     label.FontSize *= 1.7f;
                 }
                 else
                 {
                     // Any hit that is neither flagged ordinary nor lightning reads as critical, a hit with no flags too.
                     label.Text = Numbers.Plain(amount) + " CRIT!";
-                    label.Color = new Rgba(1, 0, 0, 1);
+                    label.Color = CritRed;
                     label.FontSize *= 1.5f;
                 }
             }
+            // Numbers in quick succession spread out instead of piling onto each other.
+            number.Position += NumberSpread[numbersShown++ % NumberSpread.Length];
             var r = Node.FindChild(Children.HitSpot);
             if (hitEffectDamaged != null && r != null && r.Parent != null)
                 Scene.Create(hitEffectDamaged, r.Parent, r.WorldPosition);

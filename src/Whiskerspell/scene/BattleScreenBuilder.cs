@@ -28,7 +28,7 @@ public static class BattleScreenBuilder
     static readonly TextStyle HudNumber = new(50, Palette.Gold, TextAlign.Left, Outline: 4);
     static readonly TextStyle HudTickets = new(50, Palette.Cream, TextAlign.Left, Outline: 4);
     static readonly TextStyle EnemyGold = new(42, Palette.Gold, TextAlign.Left, Outline: 4);
-    static readonly TextStyle BarText = new(34, Palette.Cream, Outline: 4);
+    static readonly TextStyle BarText = new(48, Palette.Cream, Outline: 6);
     static readonly TextStyle SpellCaption = new(40, Palette.Cream, Outline: 4);
     static readonly TextStyle KeyBadge = new(30, Palette.Cream, Outline: 3);
 
@@ -70,7 +70,8 @@ public static class BattleScreenBuilder
         var (_, enemyHealth) = HealthBar(hud, "Enemy", Tags.EnemyHealthBar, Tags.TextHealthEnemy, Canvas(780, 560), "bar_fill_coral", "icon_battle", "0");
         Image(hud, "EnemyGoldCoin", "coin", Canvas(722, 632), new Vector2(52, 52));
         var enemyGold = Label(hud, "enemyGoldText", "0", Canvas(820, 634), new Vector2(160, 56), EnemyGold);
-        var numbers = hud.AddChild("EnemyNumbers", Canvas(780, 760));
+        // Below the enemy's bar and gold: the numbers rise over the enemy, never over the figures above it.
+        var numbers = hud.AddChild("EnemyNumbers", Canvas(760, 930));
         var numberAnchor = numbers.AddChild("damageNumberSpawnPoint");
 
         // The three spells.
@@ -117,14 +118,14 @@ public static class BattleScreenBuilder
 
     static (FillImage Bar, TextLabel Text) HealthBar(SceneNode hud, string who, string barTag, string textTag, Vector2 at, string fillArt, string icon, string text)
     {
-        var frame = Image(hud, who + "HealthFrame", "bar_frame", at, new Vector2(360, 52));
-        var fillNode = frame.AddChild(who + "HealthBar", Vector2.Zero, new Vector2(344, 36));
+        var frame = Image(hud, who + "HealthFrame", "bar_frame", at, new Vector2(380, 70));
+        var fillNode = frame.AddChild(who + "HealthBar", Vector2.Zero, new Vector2(362, 52));
         fillNode.Tag = barTag;
         var fill = fillNode.Add(new FillImage(fillArt));
-        var textNode = frame.AddChild(who + "HealthText", new Vector2(0, 1), new Vector2(300, 40));
+        var textNode = frame.AddChild(who + "HealthText", new Vector2(0, 1), new Vector2(320, 58));
         textNode.Tag = textTag;
         var label = textNode.Add(new TextLabel(text, BarText.Size) { Color = BarText.Color, OutlineWidth = BarText.Outline });
-        Image(frame, who + "Icon", icon, new Vector2(-190, 0), new Vector2(66, 66));
+        Image(frame, who + "Icon", icon, new Vector2(-200, 0), new Vector2(76, 76));
         return (fill, label);
     }
 

@@ -12,11 +12,11 @@ public static class EffectTemplates
     {
         var n = scene.CreateDetached("DamageNumber");
         n.Size = new Vector2(520, 110);
-        n.Add(new TextLabel("", 66) { Color = Palette.Cream, OutlineWidth = 6, ShrinkToFit = false });
+        n.Add(new TextLabel("", 76) { Color = Palette.Cream, OutlineWidth = 8, ShrinkToFit = false });
         var number = n.Add(new DamageNumbers());
         var anim = n.Add(new AnimFlags());
         anim.State("rise", new AnimClip(0.9f)
-            .Track(n, AnimProperty.OffsetY, new(0, 0), new(0.9f, -190, Ease.OutCubic))
+            .Track(n, AnimProperty.OffsetY, new(0, 0), new(0.9f, -130, Ease.OutCubic))
             .Track(n, AnimProperty.Scale, new(0, 0.5f), new(0.14f, 1.15f, Ease.OutBack), new(0.3f, 1f))
             .Track(n, AnimProperty.Opacity, new(0, 1), new(0.55f, 1), new(0.9f, 0, Ease.InQuad))
             .EventAtEnd(number.destroyObjectDamageNum));
