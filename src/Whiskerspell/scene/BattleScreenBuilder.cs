@@ -29,6 +29,7 @@ public static class BattleScreenBuilder
     static readonly TextStyle HudTickets = new(50, Palette.Cream, TextAlign.Left, Outline: 4);
     static readonly TextStyle EnemyGold = new(42, Palette.Gold, TextAlign.Left, Outline: 4);
     static readonly TextStyle BarText = new(48, Palette.Cream, Outline: 6);
+    static readonly TextStyle NowText = new(58, Palette.Mint, Outline: 6);
     static readonly TextStyle SpellCaption = new(40, Palette.Cream, Outline: 4);
     static readonly TextStyle KeyBadge = new(30, Palette.Cream, Outline: 3);
 
@@ -113,6 +114,16 @@ public static class BattleScreenBuilder
         });
         cat.Add(new FlashScript { material = material });
         AnimateCat(cat, player, sounds);
+        // The deflect's cues: "Now!" over the control while the taunt is up, a shield while the deflect lasts.
+        var shield = Image(cat, "DeflectShield", "spark_ring", new Vector2(0, 20), new Vector2(460, 460), new Rgba(0.6f, 0.95f, 1f, 0.85f));
+        shield.Hide();
+        var warning = deflect.Node.AddChild("DeflectNow", Vector2.Zero, new Vector2(240, 240));
+        Image(warning, "DeflectRing", "spark_ring", Vector2.Zero, new Vector2(300, 300), new Rgba(0.6f, 0.95f, 1f, 1));
+        Label(warning, "DeflectNowText", "Now!", new Vector2(0, -170), new Vector2(220, 70), NowText);
+        warning.Add(new AnimFlags()).State("pulse", new AnimClip(0.34f, loop: true)
+            .Track(warning, AnimProperty.Scale, new(0, 0.92f), new(0.17f, 1.08f, Ease.OutQuad), new(0.34f, 0.92f, Ease.InQuad)));
+        warning.Hide();
+        battle.Add(new DeflectCue { cat = player, shield = shield, warning = warning });
         return new Result(battle, cat, player, spawn, enemyHealth, numberAnchor, timer);
     }
 

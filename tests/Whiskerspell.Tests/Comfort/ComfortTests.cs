@@ -169,4 +169,21 @@ public class ComfortTests
         second.RunFor(3);
         Assert.False(second.Game.Tip.IsShown);
     }
+
+    [Fact]
+    public void The_taunt_calls_for_a_deflect_and_the_deflect_shows_its_shield_while_it_lasts()
+    {
+        using var game = new HeadlessGame();
+        var enemy = game.StartBattle();
+        var (warning, shield) = (game.Node("DeflectNow"), game.Node("DeflectShield"));
+        game.RunUntil(() => enemy.Node.FindChild("Taunt")!.IsShown, 10, "the taunt");
+        game.Frames(1);
+        Assert.True(warning.IsShown);
+        game.Press("DeflectSpell");
+        Assert.True(shield.IsShown);
+        game.RunUntil(() => !game.Cat.isDeflecting, 5, "the deflect to end");
+        game.Frames(1);
+        Assert.False(shield.IsShown);
+        Assert.False(warning.IsShown); // the deflect recharges: nothing to call for
+    }
 }
