@@ -140,7 +140,7 @@ public sealed class SceneRenderer : IDisposable
             shader.Set(0, Rgba.White, grey, brighten);
             DrawImage(fill.Asset, n.Size, ctx, fill.Color, false, Math.Clamp(fill.Fill, 0, 1), fill.Direction);
         }
-        if (n.Label is { } label && label.Text.Length > 0)
+        if (n.Label is { } label && label.Visible.Length > 0)
         {
             shader.Set(0, Rgba.White, grey, brighten);
             DrawLabel(label, n.Size, ctx);
@@ -214,15 +214,16 @@ public sealed class SceneRenderer : IDisposable
 
     void DrawLabel(TextLabel label, Vector2 size, Context ctx)
     {
+        string text = label.Visible;
         var (centre, scale, rotation, _) = Decompose(ctx.World);
         float px = label.FontSize * scale.Y;
         if (px < 1) return;
-        var measured = font.Measure(label.Text, px);
+        var measured = font.Measure(text, px);
         float boxWidth = size.X * scale.X;
         if (label.ShrinkToFit && boxWidth > 0 && measured.X > boxWidth)
         {
             px *= boxWidth / measured.X;
-            measured = font.Measure(label.Text, px);
+            measured = font.Measure(text, px);
         }
         float half = boxWidth / 2;
         float ox = label.Align switch
@@ -240,10 +241,10 @@ public sealed class SceneRenderer : IDisposable
             {
                 float a = i * (MathF.PI / 4);
                 var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline;
-                font.Draw(label.Text, centre, origin - d, rotation, px, oc);
+                font.Draw(text, centre, origin - d, rotation, px, oc);
             }
         }
-        font.Draw(label.Text, centre, origin, rotation, px, Premul(label.Color.WithAlpha(label.Color.A * ctx.Opacity)));
+        font.Draw(text, centre, origin, rotation, px, Premul(label.Color.WithAlpha(label.Color.A * ctx.Opacity)));
     }
 
     static Color Premul(Rgba c)

@@ -9,6 +9,15 @@ public sealed class TextLabel : Component
 
     public string Text { get; set; }
 
+    /// <summary>
+    /// What is drawn while a figure counts toward its new value; null draws <see cref="Text"/>. The
+    /// game's own value is always <see cref="Text"/>.
+    /// </summary>
+    public string? Shown { get; set; }
+
+    /// <summary>The text the player sees now.</summary>
+    public string Visible => Shown ?? Text;
+
     public Rgba Color { get; set; } = Rgba.White;
 
     /// <summary>Height of the text in design units.</summary>

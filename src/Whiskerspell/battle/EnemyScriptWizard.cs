@@ -32,7 +32,7 @@ public sealed class EnemyScriptWizard : Component
 
     PlayerCatController? Cat => player?.Get<PlayerCatController>();
 
-    static readonly Rgba LightningBlue = new(0.55f, 0.85f, 1f, 1), CritRed = new(1f, 0.36f, 0.36f, 1);
+    internal static readonly Rgba LightningBlue = new(0.55f, 0.85f, 1f, 1), CritRed = new(1f, 0.36f, 0.36f, 1);
     static readonly System.Numerics.Vector2[] NumberSpread = [new(0, 0), new(-110, 50), new(100, 30), new(-50, 95), new(80, -20), new(-120, -10)];
     int numbersShown;
 

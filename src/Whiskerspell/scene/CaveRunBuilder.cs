@@ -80,6 +80,7 @@ public static class CaveRunBuilder
         var earningsPill = Image(hud, "EarningsPill", "pill", Canvas(420, 232), new Vector2(600, 124));
         Image(earningsPill, "EarningsCoin", "find_coin_gold", new Vector2(-240, -2), new Vector2(96, 96));
         var earnings = Label(earningsPill, "moneyEarned", "0", new Vector2(40, 2), new Vector2(420, 90), EarningsText);
+        earnings.Node.Add(new CountingFigure { label = earnings, burst = EffectTemplates.CoinBurst() });
         var multiplierPill = Image(hud, "MultiplierPill", "pill", Canvas(880, 232), new Vector2(300, 110));
         Label(multiplierPill, "MultiplierSign", "x", new Vector2(-90, 0), new Vector2(60, 70), MultiplierText);
         var multiplier = Label(multiplierPill, "multiplier", "1", new Vector2(25, 2), new Vector2(170, 76), MultiplierText);

@@ -64,8 +64,10 @@ public static class CaveShopBuilder
         var mirror = pursePill.AddChild("ShopPurse", new Vector2(30, 2), new Vector2(360, 70));
         mirror.Add(new TextLabel("80,000,000", PurseText.Size) { Color = PurseText.Color, Align = PurseText.Align, OutlineWidth = PurseText.Outline });
         mirror.Add(new LabelMirror { source = purse });
+        mirror.Add(new CountingFigure { label = mirror.Label, burst = EffectTemplates.CoinBurst() });
 
         var board = shop.AddChild("ShopBoard", Vector2.Zero, new Vector2(1080, 1920));
+        var feedback = shop.Add(new MenuFeedback());
         Row Upgrade(int i, string name, string icon, string title, string levelName, string level, string priceName, string price, string buyName, Action onBuy)
         {
             var plate = Image(board, name + "Row", "row_plate", Canvas(540, RowTop + i * RowStep), new Vector2(960, 128));
@@ -74,7 +76,20 @@ public static class CaveShopBuilder
             var levelLabel = Label(plate, levelName, level, new Vector2(-200, 26), new Vector2(300, 56), RowLevel);
             Image(plate, priceName + "Coin", "coin", new Vector2(60, 0), new Vector2(54, 54));
             var priceLabel = Label(plate, priceName, price, new Vector2(190, 2), new Vector2(200, 56), RowPrice);
-            var (buy, _) = CaptionButton(plate, buyName, "btn_mint", new Vector2(380, -2), new Vector2(170, 96), "Buy", BuyCaption, onBuy);
+            ActionButton? self = null;
+            // Nothing bought (the purse is short): the refusal sound, and the control shakes.
+            void Press()
+            {
+                int purse = cave.currentGameState?.getGold() ?? 0;
+                onBuy();
+                if ((cave.currentGameState?.getGold() ?? 0) == purse && self != null)
+                {
+                    ui.notBuySound?.Play();
+                    feedback.Refuse(self.Node);
+                }
+            }
+            var (buy, _) = CaptionButton(plate, buyName, "btn_mint", new Vector2(380, -2), new Vector2(170, 96), "Buy", BuyCaption, Press);
+            self = buy;
             return new Row(levelLabel, priceLabel, buy);
         }
 

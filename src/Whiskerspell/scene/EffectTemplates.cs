@@ -64,4 +64,24 @@ public static class EffectTemplates
             .Track(n, AnimProperty.Rotation, new(0, 0), new(0.6f, 40)));
         return n;
     });
+
+    /// <summary>A few coins that fly out of a gold figure as it changes; the burst removes itself.</summary>
+    public static NodeTemplate CoinBurst() => new("CoinBurst", scene =>
+    {
+        var n = scene.CreateDetached("CoinBurst");
+        n.Size = new Vector2(60, 60);
+        var clip = new AnimClip(0.55f);
+        for (int i = 0; i < 6; i++)
+        {
+            float a = MathF.PI * (0.15f + 0.14f * i) * 2 - MathF.PI / 2;
+            var coin = n.AddChild("BurstCoin" + i, Vector2.Zero, new Vector2(42, 42));
+            coin.Add(new Sprite("coin"));
+            clip.Track(coin, AnimProperty.OffsetX, new(0, 0), new(0.55f, MathF.Cos(a) * 110, Ease.OutCubic))
+                .Track(coin, AnimProperty.OffsetY, new(0, 0), new(0.55f, MathF.Sin(a) * 80 - 30, Ease.OutCubic))
+                .Track(coin, AnimProperty.Opacity, new(0, 1), new(0.3f, 1), new(0.55f, 0, Ease.InQuad));
+        }
+        clip.EventAtEnd(() => scene.Destroy(n), "remove");
+        n.Add(new AnimFlags()).State("burst", clip);
+        return n;
+    }, rotation: 0);
 }

@@ -16,6 +16,7 @@ public static class MainMenuBuilder
 
     public sealed record Result(
         SceneNode Node,
+        MenuFeedback Feedback,
         TextLabel Gold,
         UpgradeRow Health,
         UpgradeRow Damage,
@@ -39,11 +40,13 @@ public static class MainMenuBuilder
     static readonly TextStyle PlayCaption = new(78, Palette.Cream, Outline: 7);
     static readonly TextStyle TabDark = new(46, Palette.Plum);
     static readonly TextStyle TabLight = new(46, Palette.Cream, Outline: 4);
+    static readonly TextStyle BadgeText = new(46, Palette.Cream, Outline: 4);
 
     /// <summary>Builds the menu; its controls call <paramref name="ui"/>'s handlers, and its music plays on <paramref name="music"/>.</summary>
     public static Result Build(SceneNode root, UiButtons ui, SoundSource music)
     {
         var menu = Screen(root, "MainMenu");
+        var feedback = menu.Add(new MenuFeedback());
         menu.Add(new MenuMusic { music = music, clip = SoundClips.MenuMusic });
         Image(menu, "Sky", "bg_menu", Vector2.Zero, new Vector2(1080, 1920));
 
@@ -59,6 +62,7 @@ public static class MainMenuBuilder
         Image(menu, "GoldPill", "pill", Canvas(560, 300), new Vector2(440, 100));
         Image(menu, "GoldCoin", "coin", Canvas(385, 300), new Vector2(86, 86));
         var gold = Label(menu, "goldMenuNumber", "100", Canvas(585, 302), new Vector2(300, 84), GoldText);
+        gold.Node.Add(new CountingFigure { label = gold, burst = EffectTemplates.CoinBurst() });
 
         var board = Image(menu, "Board", "board", Canvas(540, BoardTop), new Vector2(1000, 1180));
 
@@ -72,7 +76,16 @@ public static class MainMenuBuilder
             var levelLabel = Label(plate, levelName, level, new Vector2(-150, 30), new Vector2(340, 64), RowLevel);
             Image(plate, priceName + "Coin", "coin", new Vector2(80, 0), new Vector2(58, 58));
             var priceLabel = Label(plate, priceName, price, new Vector2(190, 2), new Vector2(140, 60), RowPrice);
-            var (buy, caption) = CaptionButton(plate, buyName, "btn_mint", new Vector2(350, -2), new Vector2(180, 104), "Buy", BuyCaption, onBuy);
+            ActionButton? self = null;
+            // A press the gold cannot pay for is answered: the handler plays the refusal, the control shakes.
+            void Press()
+            {
+                int refusals = ui.notBuySound?.PlayRequests ?? 0;
+                onBuy();
+                if ((ui.notBuySound?.PlayRequests ?? 0) != refusals && self != null) feedback.Refuse(self.Node);
+            }
+            var (buy, caption) = CaptionButton(plate, buyName, "btn_mint", new Vector2(350, -2), new Vector2(180, 104), "Buy", BuyCaption, Press);
+            self = buy;
             return (new UpgradeRow(levelLabel, priceLabel), buy, caption);
         }
 
@@ -98,11 +111,24 @@ public static class MainMenuBuilder
 
         var (quests, _) = CaptionButton(menu, "Quests", "btn_gold", Canvas(196, 1828), new Vector2(330, 124), "Quests", TabDark, ui.showQuestsTable);
         Image(quests.Node, "QuestsIcon", "icon_quest", new Vector2(-118, -6), new Vector2(66, 66));
+        // A quest ready to claim: a badge on the tab.
+        var badge = Image(quests.Node, "QuestsBadge", "btn_coral", new Vector2(140, -50), new Vector2(62, 62));
+        Label(badge, "QuestsBadgeMark", "!", new Vector2(0, -4), new Vector2(40, 50), BadgeText);
+        badge.Hide();
         var (cave, _) = CaptionButton(menu, "Cave", "btn_violet", Canvas(540, 1828), new Vector2(330, 124), "Cave", TabLight, ui.hitPlay);
         Image(cave.Node, "CaveIcon", "icon_cave", new Vector2(-110, -6), new Vector2(66, 66));
         var (shop, _) = CaptionButton(menu, "Shop", "btn_mint", Canvas(884, 1828), new Vector2(330, 124), "Shop", TabDark, ui.showShop);
         Image(shop.Node, "ShopIcon", "icon_shop", new Vector2(-110, -6), new Vector2(66, 66));
 
-        return new Result(menu, gold, health.Row, damage.Row, crit.Row, round.Row, tickets.Row, crit.Buy, crit.BuyCaption, startRound);
+        feedback.buys =
+        [
+            (health.Buy, g => g.GetTotalHealthCostGlobal()),
+            (damage.Buy, g => g.GetTotalDamageCostGlobal()),
+            (crit.Buy, g => g.GetTotalCritCostGlobal()),
+            (round.Buy, g => g.GetTotalRoundCostGlobal()),
+            (tickets.Buy, g => g.GetTotalTicketsCostGlobal()),
+        ];
+        (feedback.roundDown, feedback.roundUp, feedback.questBadge) = (down, up, badge);
+        return new Result(menu, feedback, gold, health.Row, damage.Row, crit.Row, round.Row, tickets.Row, crit.Buy, crit.BuyCaption, startRound);
     }
 }

@@ -34,9 +34,12 @@ public class CombatTests
         enemy.TakeDamage(12345, crit, thunder);
         var label = NewestNumber(game)!.Label!;
         Assert.Equal("12345" + suffix, label.Text);
-        Assert.Equal(66 * sizeFactor, label.FontSize, 3);
-        var expected = colour switch { "red" => new Rgba(1, 0, 0, 1), "blue" => new Rgba(0, 0, 1, 1), _ => Palette.Cream };
+        Assert.Equal(76 * sizeFactor, label.FontSize, 3);
+        var expected = colour switch { "red" => EnemyScriptWizard.CritRed, "blue" => EnemyScriptWizard.LightningBlue, _ => Palette.Cream };
         Assert.Equal(expected, label.Color);
+        // Light enough to read on the night arena, with a dark outline around it.
+        Assert.True(0.2126f * label.Color.R + 0.7152f * label.Color.G + 0.0722f * label.Color.B > 0.4f);
+        Assert.True(label.OutlineWidth >= 6);
         Assert.Equal("87,655", enemy.healthText!.Text);
     }
 
