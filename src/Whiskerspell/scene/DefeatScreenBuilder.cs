@@ -13,7 +13,7 @@ public static class DefeatScreenBuilder
     static readonly TextStyle Title = new(74, Palette.Plum);
     static readonly TextStyle Heading = new(42, Palette.Wood);
     static readonly TextStyle Tally = new(62, Palette.NightViolet);
-    static readonly TextStyle GoldText = new(66, Palette.Amber, TextAlign.Left, Outline: 5);
+    static readonly TextStyle GoldText = new(66, Palette.Gold, Outline: 5);
     static readonly TextStyle AdCaption = new(50, Palette.Plum);
     static readonly TextStyle Multiplier = new(52, Palette.Coral, Outline: 5);
     static readonly TextStyle LeaveCaption = new(50, Palette.Cream, Outline: 4);
@@ -28,19 +28,20 @@ public static class DefeatScreenBuilder
         var scroll = Image(screen, "Scroll", "scroll", Canvas(540, 920), new Vector2(940, 1300));
         Label(scroll, "Title", "Battle over", new Vector2(0, -392), new Vector2(640, 96), Title);
 
-        var stamp = Image(scroll, "GradeStamp", "stamp_ring", new Vector2(0, -215), new Vector2(250, 250));
-        var grade = stamp.Add(new TextLabel("A+", 130) { Color = Palette.Coral, OutlineWidth = 0 });
+        var stamp = Image(scroll, "GradeStamp", "stamp_ring", new Vector2(0, -240), new Vector2(230, 230));
+        var grade = stamp.Add(new TextLabel("A+", 120) { Color = Palette.Coral, OutlineWidth = 0 });
 
-        Label(scroll, "DamageTitle", "Damage dealt", new Vector2(0, -50), new Vector2(600, 56), Heading);
-        var damage = Label(scroll, "damageDealtHistoryText", "0 DMG", new Vector2(0, 8), new Vector2(640, 76), Tally);
-        Label(scroll, "GoldTitle", "Gold earned", new Vector2(0, 88), new Vector2(600, 56), Heading);
-        Image(scroll, "GoldCoin", "coin", new Vector2(-150, 150), new Vector2(80, 80));
-        var gold = Label(scroll, "defeatScreenGoldText", "0", new Vector2(64, 152), new Vector2(300, 80), GoldText);
+        Label(scroll, "DamageTitle", "Damage dealt", new Vector2(0, -88), new Vector2(600, 56), Heading);
+        var damage = Label(scroll, "damageDealtHistoryText", "0 DMG", new Vector2(0, -32), new Vector2(640, 72), Tally);
+        Label(scroll, "GoldTitle", "Gold earned", new Vector2(0, 42), new Vector2(600, 56), Heading);
+        var goldPill = Image(scroll, "GoldPill", "pill", new Vector2(0, 120), new Vector2(500, 100));
+        Image(goldPill, "GoldCoin", "coin", new Vector2(-182, 0), new Vector2(78, 78));
+        var gold = Label(goldPill, "defeatScreenGoldText", "0", new Vector2(36, 3), new Vector2(380, 90), GoldText);
 
-        var (ad, _) = CaptionButton(scroll, "watch3dAds", "btn_gold", new Vector2(-20, 290), new Vector2(540, 140), "Watch ad", AdCaption, ui.rewardAd3xGoldEmberfold);
+        var (ad, _) = CaptionButton(scroll, "watch3dAds", "btn_gold", new Vector2(-20, 252), new Vector2(520, 124), "Watch ad", AdCaption, ui.rewardAd3xGoldEmberfold);
         var badge = Image(ad.Node, "Multiplier", "btn_round_gold", new Vector2(240, -46), new Vector2(110, 110));
         var multiplier = Label(badge, "watchAd3xText", "x3", new Vector2(0, -6), new Vector2(100, 70), Multiplier);
-        var (leave, _) = CaptionButton(scroll, "Leave", "btn_violet", new Vector2(0, 440), new Vector2(400, 116), "Leave", LeaveCaption, ui.leaveDefeatMenu);
+        var (leave, _) = CaptionButton(scroll, "Leave", "btn_violet", new Vector2(0, 372), new Vector2(360, 100), "Leave", LeaveCaption, ui.leaveDefeatMenu);
         leave.Keys = [GameKey.Escape, GameKey.Enter];
 
         var anim = screen.Add(new AnimFlags());

@@ -27,7 +27,7 @@ public static class MainMenuBuilder
         TextLabel CritBuyCaption,
         TextLabel StartRound);
 
-    const float RowTop = 478, RowStep = 172, BoardTop = 935;
+    const float RowTop = 478, RowStep = 180, BoardTop = 935;
 
     static readonly TextStyle Title = new(84, Palette.Cream, Outline: 7);
     static readonly TextStyle GoldText = new(62, Palette.Gold, Outline: 5);
@@ -53,18 +53,19 @@ public static class MainMenuBuilder
         Image(menu, "Banner", "logo_banner", Canvas(540, 150), new Vector2(880, 215));
         Label(menu, "Title", "Whiskerspell", Canvas(540, 136), new Vector2(700, 110), Title);
 
-        var cat = Image(menu, "MenuCat", "cat_wizard", Canvas(118, 322), new Vector2(196, 234));
-        var idle = cat.Add(new AnimFlags());
-        idle.State("idle", new AnimClip(2.4f, loop: true)
-            .Track(cat, AnimProperty.OffsetY, new(0, 0), new(1.2f, -10, Ease.InOutSine), new(2.4f, 0, Ease.InOutSine))
-            .Track(cat, AnimProperty.ScaleY, new(0, 1), new(1.2f, 1.03f, Ease.InOutSine), new(2.4f, 1, Ease.InOutSine)));
-
         Image(menu, "GoldPill", "pill", Canvas(560, 300), new Vector2(440, 100));
         Image(menu, "GoldCoin", "coin", Canvas(385, 300), new Vector2(86, 86));
         var gold = Label(menu, "goldMenuNumber", "100", Canvas(585, 302), new Vector2(300, 84), GoldText);
         gold.Node.Add(new CountingFigure { label = gold, burst = EffectTemplates.CoinBurst() });
 
         var board = Image(menu, "Board", "board", Canvas(540, BoardTop), new Vector2(1000, 1180));
+
+        // The cat sits on the board's corner, in front of it.
+        var cat = Image(menu, "MenuCat", "cat_wizard", Canvas(104, 290), new Vector2(164, 196));
+        var idle = cat.Add(new AnimFlags());
+        idle.State("idle", new AnimClip(2.4f, loop: true)
+            .Track(cat, AnimProperty.OffsetY, new(0, 0), new(1.2f, -10, Ease.InOutSine), new(2.4f, 0, Ease.InOutSine))
+            .Track(cat, AnimProperty.ScaleY, new(0, 1), new(1.2f, 1.03f, Ease.InOutSine), new(2.4f, 1, Ease.InOutSine)));
 
         // One upgrade: a plate with its icon, title, level, price and buy control.
         (UpgradeRow Row, ActionButton Buy, TextLabel BuyCaption) Upgrade(int i, string name, string icon, string title,
@@ -95,7 +96,7 @@ public static class MainMenuBuilder
         var round = Upgrade(3, "Round", "icon_round", "Start round", "roundNumber", "1", "roundGold", "15", "RoundBuy", ui.buyRoundUpgrade);
         var tickets = Upgrade(4, "Tickets", "icon_tickets", "Tickets", "ticketsNumberMenu", "4", "ticketsGoldMenu", "32", "TicketsBuy", ui.buyTicketsUpgrade);
 
-        var pick = Image(board, "RoundPick", "row_plate", new Vector2(0, 1372 - BoardTop), new Vector2(920, 150));
+        var pick = Image(board, "RoundPick", "row_plate", new Vector2(0, RowTop + 5 * RowStep - 5 - BoardTop), new Vector2(920, 150));
         Label(pick, "RoundPickTitle", "Start from round", new Vector2(-205, 0), new Vector2(440, 60), PickTitle);
         var down = Button(pick, "RoundArrowMenuDown", "btn_round_violet", new Vector2(150, -2), new Vector2(108, 108), ui.RoundArrowMenuDown);
         down.Keys = [GameKey.Left];
