@@ -11,6 +11,11 @@ namespace Whiskerspell.Desktop;
 public sealed class SceneRenderer : IDisposable
 {
     static readonly Color BarColor = new(14, 10, 32, 255);
+    static readonly Color BarDim = new(96, 88, 120, 255);
+    static readonly Vector2 CanvasSize = new(Scene.CanvasWidth, Scene.CanvasHeight);
+
+    /// <summary>The backdrop of the frame being drawn: the topmost full-canvas picture.</summary>
+    (string? Asset, Vector2 RasterScale) backdrop;
 
     readonly Scene scene;
     readonly ArtCache art;
@@ -78,6 +83,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(float realDelta, string? pausedNote, Scene? overlay = null)
     {
         shakeTime += realDelta;
+        backdrop = default;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(31, 23, 71, 255));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -94,6 +100,15 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Render textures are stored upside down.
         var src = new Rectangle(0, 0, box.Width, -box.Height);
+        int windowWidth = Raylib.GetScreenWidth(), windowHeight = Raylib.GetScreenHeight();
+        if ((box.Width < windowWidth || box.Height < windowHeight) && backdrop.Asset != null
+            && art.Get(Key(backdrop.Asset, CanvasSize, backdrop.RasterScale)) is { Id: not 0 } tex)
+        {
+            // The bars beside the canvas show the screen's backdrop, enlarged to cover the window, soft and dimmed.
+            float cover = MathF.Max(windowWidth / (float)box.Width, windowHeight / (float)box.Height);
+            float w = box.Width * cover, h = box.Height * cover;
+            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle((windowWidth - w) / 2, (windowHeight - h) / 2, w, h), Vector2.Zero, 0, BarDim);
+        }
         Raylib.DrawTexturePro(target.Texture, src, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Color.White);
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
@@ -134,6 +149,8 @@ public sealed class SceneRenderer : IDisposable
             else
                 shader.Set(0, Rgba.White, grey, brighten);
             DrawImage(sprite.Asset, n.Size, ctx, tint, sprite.FlipX, 1, FillDirection.LeftToRight);
+            // The topmost picture that covers the whole canvas is the screen's backdrop, for the bars beside it.
+            if (sprite.Asset.Length > 0 && n.Size == CanvasSize) backdrop = (sprite.Asset, ctx.RasterScale);
         }
         if (n.Fill is { } fill)
         {
