@@ -29,8 +29,9 @@ public static class SettingsSheetBuilder
 
         var sheet = Screen(root, "SettingsSheet", shown: false);
         sheet.TakesPointer = true;
-        Solid(sheet, "Dim", Palette.Dim, Vector2.Zero, new Vector2(1080, 1920));
+        var dim = Solid(sheet, "Dim", Palette.Dim, Vector2.Zero, new Vector2(1080, 1920));
         var panel = Image(sheet, "Panel", "panel", Canvas(540, 930), new Vector2(960, 1200));
+        PopIn(sheet, dim, panel);
         Label(panel, "SettingsTitle", "Settings", new Vector2(0, -480), new Vector2(600, 110), Title);
         var close = Button(panel, "CloseSettings", "btn_close", new Vector2(400, -498), new Vector2(110, 110), settings.Close);
         close.Keys = [GameKey.Escape];
@@ -45,6 +46,7 @@ public static class SettingsSheetBuilder
         var credits = Screen(sheet, "Credits", shown: false);
         credits.TakesPointer = true;
         var creditsPanel = Image(credits, "CreditsPanel", "panel", Canvas(540, 930), new Vector2(960, 1200));
+        PopIn(credits, null, creditsPanel);
         Label(creditsPanel, "CreditsTitle", "Credits", new Vector2(0, -480), new Vector2(600, 110), Title);
         string[] lines =
         [
@@ -67,8 +69,9 @@ public static class SettingsSheetBuilder
 
         var confirm = Screen(sheet, "ConfirmReset", shown: false);
         confirm.TakesPointer = true;
-        Solid(confirm, "Dim", Palette.Dim, Vector2.Zero, new Vector2(1080, 1920));
+        var confirmDim = Solid(confirm, "Dim", Palette.Dim, Vector2.Zero, new Vector2(1080, 1920));
         var ask = Image(confirm, "ConfirmPanel", "panel", Canvas(540, 960), new Vector2(900, 760));
+        PopIn(confirm, confirmDim, ask);
         Label(ask, "ConfirmTitle", "Start over?", new Vector2(0, -250), new Vector2(700, 100), Title);
         Label(ask, "ConfirmLine1", "Your gold, upgrades, quests and cave", new Vector2(0, -120), new Vector2(820, 50), Body);
         Label(ask, "ConfirmLine2", "purchases all start from the beginning.", new Vector2(0, -66), new Vector2(820, 50), Body);

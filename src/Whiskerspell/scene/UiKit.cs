@@ -56,6 +56,19 @@ public static class UiKit
         return (b, label);
     }
 
+    /// <summary>
+    /// A sheet that opens with a short pop each time it is shown: its dimmer fades in and its panel
+    /// grows into place. Not for sheets shown while the game's clock stands still.
+    /// </summary>
+    public static void PopIn(SceneNode sheet, SceneNode? dim, SceneNode panel)
+    {
+        var clip = new AnimClip(0.22f)
+            .Track(panel, AnimProperty.Scale, new(0, 0.9f), new(0.22f, 1, Ease.OutBack))
+            .Track(panel, AnimProperty.Opacity, new(0, 0), new(0.12f, 1));
+        if (dim != null) clip.Track(dim, AnimProperty.Opacity, new(0, 0), new(0.15f, 1));
+        sheet.Add(new AnimFlags()).State("open", clip);
+    }
+
     /// <summary>The key of a digit from 1 to 5.</summary>
     public static GameKey DigitKey(int digit) => digit switch
     {
