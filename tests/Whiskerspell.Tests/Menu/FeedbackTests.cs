@@ -1,0 +1,67 @@
+using Whiskerspell.Engine;
+using Whiskerspell.TestKit;
+using static Whiskerspell.Tests.Games;
+
+namespace Whiskerspell.Tests.Menu;
+
+public class FeedbackTests
+{
+    [Fact]
+    public void The_gold_figure_counts_to_its_new_value_with_a_coin_burst_while_the_label_holds_the_true_value()
+    {
+        using var game = Fresh();
+        game.Record.SetTotalGoldGlobal(1000);
+        game.Ui.goldMenuNumber!.Text = "1,000";
+        game.RunFor(1); // that change has counted to its end
+        game.Press("HealthBuy");
+        var label = game.Ui.goldMenuNumber;
+        Assert.Equal("980", label.Text);
+        game.Frames(3);
+        Assert.NotNull(label.Shown);
+        Assert.InRange(int.Parse(label.Shown!, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture), 980, 1000);
+        Assert.Contains(game.Game.MainMenu.Children, n => n.Name == "CoinBurst");
+        game.RunFor(0.6);
+        Assert.Null(label.Shown);
+        Assert.Equal("980", label.Visible);
+        game.RunFor(1);
+        Assert.DoesNotContain(game.Game.MainMenu.Children, n => n.Name == "CoinBurst");
+    }
+
+    [Fact]
+    public void A_buy_the_gold_cannot_pay_for_looks_it_and_a_refused_press_shakes_it_and_plays_the_refusal()
+    {
+        using var game = Fresh();
+        game.Record.SetTotalGoldGlobal(25); // health (20) yes, damage (30) no
+        game.Frames(1);
+        var (health, damage) = (game.Node("HealthBuy"), game.Node("DamageBuy"));
+        Assert.Equal(Rgba.White, health.Sprite!.Tint);
+        Assert.NotEqual(Rgba.White, damage.Sprite!.Tint);
+
+        var home = damage.Position;
+        game.Press("DamageBuy");
+        Assert.Equal(1, game.Ui.notBuySound!.PlayRequests);
+        game.Frames(3);
+        Assert.NotEqual(home, damage.Position);
+        game.RunFor(0.5);
+        Assert.Equal(home, damage.Position);
+        Assert.Equal(25, game.Record.GetTotalGoldGlobal());
+    }
+
+    [Fact]
+    public void The_round_arrows_grey_at_their_limits_and_the_quests_tab_shows_a_ready_quest()
+    {
+        using var game = Fresh();
+        game.Frames(1);
+        var (down, up, badge) = (game.Node("RoundArrowMenuDown"), game.Node("RoundArrowMenuUp"), game.Node("QuestsBadge"));
+        Assert.NotEqual(Rgba.White, down.Sprite!.Tint);
+        Assert.NotEqual(Rgba.White, up.Sprite!.Tint); // one round unlocked: both limits at once
+        Assert.False(badge.IsShown);
+
+        game.Record.SetTotalRoundGlobal(3);
+        game.Record.SetRoundSelectedGlobal(2);
+        game.Ui.quest3Round40!.AcceptsInput = true;
+        game.Frames(1);
+        Assert.Equal((Rgba.White, Rgba.White), (down.Sprite.Tint, up.Sprite.Tint));
+        Assert.True(badge.IsShown);
+    }
+}
