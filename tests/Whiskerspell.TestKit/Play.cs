@@ -60,6 +60,15 @@ public static class Play
         game.RunUntil(() => game.Game.DefeatScreen.IsShown || (game.Fighting() && game.Enemy() != enemy), 10, "the next enemy");
     }
 
+    /// <summary>The enemy strikes the cat down at once: the battle is over and paid.</summary>
+    public static void FellCat(this HeadlessGame game)
+    {
+        var enemy = game.Enemy() ?? throw new InvalidOperationException("no enemy");
+        game.Cat.currentHealth = 1;
+        enemy.attackDamage = 50;
+        enemy.damagePlayer();
+    }
+
     /// <summary>A tough cat with 20 tickets starts a battle and beats five wizards: the chest enemy stands ready.</summary>
     public static EnemyScriptWizard FightToTheChestEnemy(this HeadlessGame game)
     {

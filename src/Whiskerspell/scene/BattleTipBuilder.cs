@@ -16,10 +16,7 @@ public static class BattleTipBuilder
 
     public static SceneNode Build(SceneNode root, BattleTip tipper)
     {
-        var tip = Screen(root, "BattleTip", shown: false);
-        tip.TakesPointer = true;
-        Solid(tip, "Dim", Palette.Dim, Vector2.Zero, new Vector2(1080, 1920));
-        var panel = Image(tip, "Panel", "panel", Canvas(540, 930), new Vector2(960, 1180));
+        var (tip, _, panel) = Sheet(root, "BattleTip", Canvas(540, 930), new Vector2(960, 1180));
         Label(panel, "TipTitle", "How to battle", new Vector2(0, -470), new Vector2(760, 100), Title);
 
         void Spell(int i, string icon, string name, string line1, string line2)

@@ -16,10 +16,7 @@ public static class PauseSheetBuilder
 
     public static Result Build(SceneNode root, GamePause pause, SoundAndScreen controls)
     {
-        var sheet = Screen(root, "PauseSheet", shown: false);
-        sheet.TakesPointer = true;
-        Solid(sheet, "Dim", Palette.Dim, Vector2.Zero, new Vector2(1080, 1920));
-        var panel = Image(sheet, "Panel", "panel", Canvas(540, 900), new Vector2(900, 820));
+        var (sheet, _, panel) = Sheet(root, "PauseSheet", Canvas(540, 900), new Vector2(900, 820));
         Label(panel, "PausedTitle", "Paused", new Vector2(0, -290), new Vector2(600, 110), Title);
         var (music, sound) = SoundRows.Build(panel, "Pause", -130, controls);
         var (resume, _) = CaptionButton(panel, "Resume", "btn_mint", new Vector2(0, 180), new Vector2(460, 140), "Resume", ResumeCaption, pause.Resume);

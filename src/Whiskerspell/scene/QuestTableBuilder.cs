@@ -22,10 +22,7 @@ public static class QuestTableBuilder
     /// <summary>Builds the quest table; its controls call <paramref name="ui"/>'s handlers.</summary>
     public static Result Build(SceneNode root, UiButtons ui)
     {
-        var table = Screen(root, "questsTable", shown: false);
-        table.TakesPointer = true;
-        var dim = Solid(table, "Dim", Palette.Dim, Vector2.Zero, new Vector2(1080, 1920));
-        var panel = Image(table, "Panel", "panel", Canvas(540, 960), new Vector2(960, 1160));
+        var (table, dim, panel) = Sheet(root, "questsTable", Canvas(540, 960), new Vector2(960, 1160));
         PopIn(table, dim, panel);
         Label(panel, "QuestsTitle", "Quests", new Vector2(0, -470), new Vector2(600, 110), Title);
         var close = Button(panel, "CloseQuests", "btn_close", new Vector2(400, -488), new Vector2(110, 110), ui.showQuestsTableFalse);

@@ -27,10 +27,7 @@ public static class SettingsSheetBuilder
         var open = Button(menu, "SettingsButton", "btn_round_violet", Canvas(990, 300), new Vector2(104, 104), settings.Open);
         Image(open.Node, "SettingsIcon", "icon_settings", new Vector2(0, -4), new Vector2(66, 66));
 
-        var sheet = Screen(root, "SettingsSheet", shown: false);
-        sheet.TakesPointer = true;
-        var dim = Solid(sheet, "Dim", Palette.Dim, Vector2.Zero, new Vector2(1080, 1920));
-        var panel = Image(sheet, "Panel", "panel", Canvas(540, 930), new Vector2(960, 1200));
+        var (sheet, dim, panel) = Sheet(root, "SettingsSheet", Canvas(540, 930), new Vector2(960, 1200));
         PopIn(sheet, dim, panel);
         Label(panel, "SettingsTitle", "Settings", new Vector2(0, -480), new Vector2(600, 110), Title);
         var close = Button(panel, "CloseSettings", "btn_close", new Vector2(400, -498), new Vector2(110, 110), settings.Close);
@@ -67,10 +64,7 @@ public static class SettingsSheetBuilder
         var (back, _) = CaptionButton(creditsPanel, "CloseCredits", "btn_violet", new Vector2(0, 430), new Vector2(420, 130), "Back", WideCaption, settings.HideCredits);
         back.Keys = [GameKey.Escape, GameKey.Enter];
 
-        var confirm = Screen(sheet, "ConfirmReset", shown: false);
-        confirm.TakesPointer = true;
-        var confirmDim = Solid(confirm, "Dim", Palette.Dim, Vector2.Zero, new Vector2(1080, 1920));
-        var ask = Image(confirm, "ConfirmPanel", "panel", Canvas(540, 960), new Vector2(900, 760));
+        var (confirm, confirmDim, ask) = Sheet(sheet, "ConfirmReset", Canvas(540, 960), new Vector2(900, 760));
         PopIn(confirm, confirmDim, ask);
         Label(ask, "ConfirmTitle", "Start over?", new Vector2(0, -250), new Vector2(700, 100), Title);
         Label(ask, "ConfirmLine1", "Your gold, upgrades, quests and cave", new Vector2(0, -120), new Vector2(820, 50), Body);

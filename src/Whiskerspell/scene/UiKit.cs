@@ -57,6 +57,19 @@ public static class UiKit
     }
 
     /// <summary>
+    /// A hidden sheet over everything beneath it: it takes the pointer (and so the keys of the controls
+    /// it covers), a dimmer, and a panel at a canvas point.
+    /// </summary>
+    public static (SceneNode Sheet, SceneNode Dim, SceneNode Panel) Sheet(SceneNode parent, string name, Vector2 panelAt, Vector2 panelSize)
+    {
+        var sheet = Screen(parent, name, shown: false);
+        sheet.TakesPointer = true;
+        var dim = Solid(sheet, "Dim", Palette.Dim, Vector2.Zero, new Vector2(Scene.CanvasWidth, Scene.CanvasHeight));
+        var panel = Image(sheet, "Panel", "panel", panelAt, panelSize);
+        return (sheet, dim, panel);
+    }
+
+    /// <summary>
     /// A sheet that opens with a short pop each time it is shown: its dimmer fades in and its panel
     /// grows into place. Not for sheets shown while the game's clock stands still.
     /// </summary>

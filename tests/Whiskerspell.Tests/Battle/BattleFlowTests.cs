@@ -125,9 +125,7 @@ public class BattleFlowTests
         game.StartBattle();
         for (int i = 0; i < 3; i++) game.BeatEnemy(); // the last battle leaves round 4 and a worn enemy bar
         var cat = game.Cat;
-        cat.currentHealth = 1;
-        game.Enemy()!.attackDamage = 50;
-        game.Enemy()!.damagePlayer();
+        game.FellCat();
         game.RunUntil(() => game.Game.DefeatScreen.IsShown, 10, "the defeat screen");
         game.LeaveToMenu();
         game.Record.SetTotalRoundGlobal(3);
@@ -151,9 +149,7 @@ public class BattleFlowTests
     {
         using var game = new HeadlessGame();
         var enemy = game.StartBattle();
-        game.Cat.currentHealth = 1;
-        enemy.attackDamage = 50;
-        enemy.damagePlayer();
+        game.FellCat();
         game.RunUntil(() => game.Game.DefeatScreen.IsShown, 10, "the defeat screen");
         Assert.Equal("0", game.Cat.defeatScreenGoldText!.Text);
         Assert.False(game.CanPress(game.Control("watch3dAds")));

@@ -43,9 +43,7 @@ public class BattleSafetyTests
         using var game = new HeadlessGame();
         var enemy = game.StartBattle();
         var cat = game.Cat;
-        cat.currentHealth = 1;
-        enemy.attackDamage = 50;
-        enemy.damagePlayer();
+        game.FellCat();
         int paid = game.Gold();
         enemy.blackNextRound = game.Game.NextRoundOverlay;
         enemy.TakeDamage(int.MaxValue, false, true); // the last lightning lands after the fall
@@ -61,9 +59,7 @@ public class BattleSafetyTests
         using var game = new HeadlessGame();
         var enemy = game.StartBattle();
         var cat = game.Cat;
-        cat.currentHealth = 1;
-        enemy.attackDamage = 50;
-        enemy.damagePlayer();
+        game.FellCat();
         int paid = game.Gold(), session = cat.sessionGold, quest = game.Record.GetDefeat100WizardsQuestsProgress();
 
         foreach (var name in new[] { "AttackSpell", "LightningSpell", "DeflectSpell" })

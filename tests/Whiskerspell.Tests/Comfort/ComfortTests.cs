@@ -47,9 +47,7 @@ public class ComfortTests
         game.Press("Resume");
 
         var enemy = game.Enemy()!;
-        game.Cat.currentHealth = 1;
-        enemy.attackDamage = 50;
-        enemy.damagePlayer();
+        game.FellCat();
         game.RunUntil(() => game.Game.DefeatScreen.IsShown, 10, "the defeat screen");
         game.Scene.Pause(true);
         game.Scene.Pause(false);
