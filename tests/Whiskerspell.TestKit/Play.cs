@@ -128,6 +128,13 @@ public static class Play
         game.RunUntil(game.PickEnded, 10, "the run to go on");
     }
 
+    /// <summary>Presses the shop's Back and waits until the shop has closed and the menu takes presses.</summary>
+    public static void LeaveShop(this HeadlessGame game)
+    {
+        game.Press("LeaveShop");
+        game.RunUntil(() => !game.Game.CaveShop.IsShown, 2, "the shop to close");
+    }
+
     /// <summary>Leaves the end-of-run menu and waits until the menu is back (closing an interstitial on the way).</summary>
     public static void LeaveRun(this HeadlessGame game)
     {

@@ -27,7 +27,7 @@ public sealed class SettingsSheet : Component
 
     public void Close()
     {
-        sheet?.Hide();
+        Menu.ClosingSheet.Close(sheet);
         settings?.Save();
     }
 

@@ -49,7 +49,7 @@ public sealed partial class UiButtons
 
     public void showQuestsTable() => questsTable?.Show();
 
-    public void showQuestsTableFalse() => questsTable?.Hide();
+    public void showQuestsTableFalse() => ClosingSheet.Close(questsTable);
 
     public void quest1Logic()
     {

@@ -196,7 +196,7 @@ public sealed partial class UiButtons
         var m = caveManager;
         if (m == null) return;
         m.mainMenuMenu?.Show();
-        m.shop?.Hide();
+        ClosingSheet.Close(m.shop);
         if (m.music != null)
         {
             m.music.Clip = m.mainMenu;

@@ -67,9 +67,13 @@ public static class CaveShopBuilder
         mirror.Add(new CountingFigure { label = mirror.Label, burst = EffectTemplates.CoinBurst() });
 
         var board = shop.AddChild("ShopBoard", Vector2.Zero, new Vector2(1080, 1920));
-        shop.Add(new AnimFlags()).State("open", new AnimClip(0.25f)
+        var shopAnim = shop.Add(new AnimFlags());
+        var shopOpen = shopAnim.State("open", new AnimClip(0.25f)
             .Track(board, AnimProperty.OffsetY, new(0, 60), new(0.25f, 0, Ease.OutCubic))
-            .Track(board, AnimProperty.Opacity, new(0, 0), new(0.18f, 1)));
+            .Track(board, AnimProperty.Opacity, new(0, 0), new(0.18f, 1))
+            .Track(shop, AnimProperty.Scale, new AnimKey(0, 1))
+            .Track(shop, AnimProperty.Opacity, new AnimKey(0, 1)));
+        Closes(shop, shopAnim, shopOpen, null, shop);
         var feedback = shop.Add(new MenuFeedback());
         Row Upgrade(int i, string name, string icon, string title, string levelName, string level, string priceName, string price, string buyName, Action onBuy)
         {

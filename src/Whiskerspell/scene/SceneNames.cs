@@ -52,6 +52,8 @@ public static class SceneNames
         public const string CanGetBlue = "canGetBlue";
         /// <summary>The shop's mute control shows the music as off.</summary>
         public const string NoAudio = "noAudio";
+        /// <summary>A sheet plays its closing and hides itself at the end.</summary>
+        public const string Closing = "closing";
     }
 
     /// <summary>Names of children that code finds under a node.</summary>

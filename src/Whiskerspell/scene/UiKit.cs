@@ -79,7 +79,23 @@ public static class UiKit
             .Track(panel, AnimProperty.Scale, new(0, 0.9f), new(0.22f, 1, Ease.OutBack))
             .Track(panel, AnimProperty.Opacity, new(0, 0), new(0.12f, 1));
         if (dim != null) clip.Track(dim, AnimProperty.Opacity, new(0, 0), new(0.15f, 1));
-        sheet.Add(new AnimFlags()).State("open", clip);
+        var anim = sheet.Add(new AnimFlags());
+        var open = anim.State("open", clip);
+        Closes(sheet, anim, open, dim, panel);
+    }
+
+    /// <summary>
+    /// The closing of a sheet (see <see cref="ClosingSheet"/>): from <paramref name="open"/>, the panel
+    /// shrinks and fades with its dimmer, then the sheet hides.
+    /// </summary>
+    public static void Closes(SceneNode sheet, AnimFlags anim, AnimState open, SceneNode? dim, SceneNode panel)
+    {
+        var closer = sheet.Add(new Menu.ClosingSheet());
+        var clip = new AnimClip(0.16f)
+            .Track(panel, AnimProperty.Scale, new(0, 1), new(0.16f, 0.92f, Ease.InQuad))
+            .Track(panel, AnimProperty.Opacity, new(0, 1), new(0.16f, 0));
+        if (dim != null) clip.Track(dim, AnimProperty.Opacity, new(0, 1), new(0.16f, 0));
+        open.When(SceneNames.Flags.Closing).GoTo(anim.State("close", clip.EventAtEnd(closer.Closed, "closed")));
     }
 
     /// <summary>The key of a digit from 1 to 5.</summary>

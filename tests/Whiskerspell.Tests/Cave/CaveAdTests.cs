@@ -129,7 +129,7 @@ public class CaveAdTests
             Assert.True(lamps[i].Get<AnimFlags>()!.GetBool(Flags.CanGetBlue));
         }
         Assert.False(m.watchAdButtonBonusMultiplier!.AcceptsInput);
-        game.Press("LeaveShop");
+        game.LeaveShop();
         game.EnterCave();
         Assert.Equal(bonuses[4] + 1.1, m.multiplierValue, 12);
         game.Press("LeaveLampButton");

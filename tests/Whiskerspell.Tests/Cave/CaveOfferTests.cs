@@ -65,7 +65,7 @@ public class CaveOfferTests
         game.AnswerStore(confirm: true);
         Assert.Equal((85, 10), (record.getTotalTorches(), record.getBonusMultiplier()));
 
-        game.Press("LeaveShop");
+        game.LeaveShop();
         game.EnterCave();
         Assert.Equal(10 + 1.1, game.Cave.multiplierValue, 12);
         Assert.Equal("x5", game.Cave.bonusMultiplier!.Text);

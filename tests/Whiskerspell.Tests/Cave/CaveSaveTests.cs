@@ -91,7 +91,7 @@ public class CaveSaveTests
         second.Press("watchAdButtonBonusMultiplier");
         second.CloseAd();
         Assert.Equal("x6", m.bonusMultiplier.Text);
-        second.Press("LeaveShop");
+        second.LeaveShop();
         second.EnterCave();
         Assert.Equal(6 + 1.1, m.multiplierValue, 12);
     }

@@ -127,7 +127,7 @@ public class CaveShopTests
         var music = game.Cave.music!;
         Assert.Equal(game.Cave.shopMusic, music.LastPlayed);
         Assert.Equal(game.Cave.shopEnter, game.Cave.walk!.LastPlayed);
-        game.Press("LeaveShop");
+        game.LeaveShop();
         Assert.False(game.Game.CaveShop.IsShown);
         Assert.True(game.Game.MainMenu.IsShown);
         Assert.Equal(game.Cave.mainMenu, music.LastPlayed);
@@ -142,7 +142,7 @@ public class CaveShopTests
         game.Press(mute);
         Assert.Equal((0f, true), (music.Volume, game.Cave.NoAudioPls));
         Assert.True(mute.Node.Get<AnimFlags>()!.GetBool(Flags.NoAudio));
-        game.Press("LeaveShop");
+        game.LeaveShop();
         game.EnterCave();
         Assert.Equal(0f, music.Volume);
         game.Press("LeaveLampButton");

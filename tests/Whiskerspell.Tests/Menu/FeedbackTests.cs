@@ -64,4 +64,23 @@ public class FeedbackTests
         Assert.Equal((Rgba.White, Rgba.White), (down.Sprite.Tint, up.Sprite.Tint));
         Assert.True(badge.IsShown);
     }
+
+    [Fact]
+    public void The_quest_table_opens_and_closes_with_its_animation_and_opens_whole_again()
+    {
+        using var game = Fresh();
+        var table = game.Node("questsTable");
+        var panel = table.FindChild("Panel")!;
+        for (int round = 0; round < 2; round++)
+        {
+            game.Press("Quests");
+            game.RunFor(0.4);
+            Assert.Equal((1f, 1f), (panel.Opacity, panel.Scale.X));
+            game.Press("CloseQuests");
+            Assert.True(table.IsShown); // closing
+            game.RunFor(0.3);
+            Assert.False(table.IsShown);
+            Assert.True(game.CanPress(game.Control("Quests")));
+        }
+    }
 }
