@@ -18,6 +18,42 @@ public sealed class DataFolder
     {
         Path = path;
         this.log = log;
+        RemoveStaleTemporaries();
+    }
+
+    /// <summary>Temporaries are "name.tmp-" and a fresh suffix; older builds wrote "name.tmp".</summary>
+    const string TempMark = ".tmp-";
+
+    readonly Dictionary<string, bool> lastWrites = new(StringComparer.Ordinal);
+
+    /// <summary>A write of this file was refused before it reached the disk.</summary>
+    public void ReportRefusedWrite(string path) => lastWrites[path] = false;
+
+    /// <summary>Whether the last write of every file written so far went through.</summary>
+    public bool AllWritesSucceeded
+    {
+        get
+        {
+            foreach (var ok in lastWrites.Values) if (!ok) return false;
+            return true;
+        }
+    }
+
+    /// <summary>A write cut off (the game killed mid-save) leaves a temporary behind: they go at the next start.</summary>
+    void RemoveStaleTemporaries()
+    {
+        try
+        {
+            if (!Directory.Exists(Path)) return;
+            foreach (var file in Directory.EnumerateFiles(Path))
+            {
+                string name = System.IO.Path.GetFileName(file);
+                if (!name.Contains(TempMark, StringComparison.Ordinal) && !name.EndsWith(".tmp", StringComparison.Ordinal)) continue;
+                try { File.Delete(file); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     public string Path { get; }
@@ -33,6 +69,8 @@ public sealed class DataFolder
     /// <summary>Reads a whole file as UTF-8 text, byte for byte; throws when it is not valid UTF-8 or too long.</summary>
     public string ReadAllText(string path, int maxBytes = 1 << 20)
     {
+        // A pipe, a device or a folder at the path is never opened: reading one can wait forever.
+        if (!FileKind.IsRegular(path)) throw new IOException("it is not a regular file");
         using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (fs.Length > maxBytes) throw new IOException($"the file is {fs.Length} bytes, more than {maxBytes}");
         var bytes = new byte[fs.Length];
@@ -43,10 +81,27 @@ public sealed class DataFolder
     /// <summary>Writes a whole text as UTF-8 without a byte-order mark, replacing the file in one step.</summary>
     public void WriteAllText(string path, string text)
     {
+        try
+        {
+            Write(path, text);
+            lastWrites[path] = true;
+        }
+        catch
+        {
+            lastWrites[path] = false;
+            throw;
+        }
+    }
+
+    void Write(string path, string text)
+    {
         byte[] bytes = Utf8.GetBytes(text);
-        string folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
+        // A file that is a link is written where it points, so the link keeps following it.
+        string target = Resolve(path);
+        string folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(target))!;
         Directory.CreateDirectory(folder);
-        string temp = path + ".tmp";
+        string temp = target + TempMark + Guid.NewGuid().ToString("N")[..8];
+        path = target;
         try
         {
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -64,6 +119,20 @@ public sealed class DataFolder
         }
         if (!DiskFlush.Folder(folder))
             log.Warning($"The folder {folder} could not be flushed to the disk after writing {System.IO.Path.GetFileName(path)}.");
+    }
+
+    static string Resolve(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget == null) return path;
+            return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return path;
+        }
     }
 
     /// <summary>

@@ -7,16 +7,31 @@ namespace Whiskerspell.Cave;
 /// <summary>
 /// Keeps the cave record in "emberCave.dat" in the data folder, beside the battle's save and with the
 /// same care: loaded when the component is created (the starting values first, so that a missing or
-/// damaged file leaves them), written whenever the app goes to the background and when it quits. The
-/// run itself is not kept: a run cut off by closing the game starts over from the menu.
+/// damaged file leaves them), written soon after it changes (at most once a second; only when what is
+/// kept changed), whenever the app goes to the background and when it quits. The run itself is not
+/// kept: a run cut off by closing the game starts over from the menu.
 /// </summary>
-public sealed class CaveSave : Component
+public sealed class CaveSave : Component, IPerFrame
 {
     public const string FileName = "emberCave.dat";
 
     public CurrentGame? currentGameState;
     public UiButtons? buttons;
     ScrambledFile? file;
+    int savedChanges;
+    double lastWrite = double.NegativeInfinity;
+    string? lastWritten;
+
+    /// <summary>Where an unreadable cave file was kept aside at load, if it was.</summary>
+    public string? KeptAs => file?.KeptAs;
+
+    public void OnFrame()
+    {
+        var record = currentGameState;
+        if (record == null || file == null || record.Changes == savedChanges) return;
+        if (Scene.Clock.RealTime - lastWrite < 1) return;
+        SaveData();
+    }
 
     protected override void OnCreate()
     {
@@ -38,15 +53,22 @@ public sealed class CaveSave : Component
         if (record == null) return;
         record.SetDefaults();
         var data = file?.Read(JsonRecord.Read<CaveRecordData>);
-        if (data == null) return;
-        data.Into(record);
-        buttons?.ShowCaveShop();
+        if (data != null)
+        {
+            data.Into(record);
+            buttons?.ShowCaveShop();
+        }
+        savedChanges = record.Changes;
     }
 
     public void SaveData()
     {
         var record = currentGameState;
         if (record == null || file == null) return;
-        file.Write(JsonRecord.Write(CaveRecordData.From(record)), "cave run");
+        string text = JsonRecord.Write(CaveRecordData.From(record));
+        savedChanges = record.Changes;
+        lastWrite = Scene.Clock.RealTime;
+        if (text == lastWritten && file.Exists) return;
+        lastWritten = file.Write(text, "cave run") ? text : null;
     }
 }

@@ -13,6 +13,9 @@ public sealed class CurrentGame : Component
     /// <summary>True while a cave run is on screen; run entry and exit flip it.</summary>
     public bool isInsideGame;
 
+    /// <summary>Grows with every change, so the save knows when there is something new to write.</summary>
+    public int Changes { get; private set; }
+
     int totalThiefSaves;
     int totalTorches;
     int totalCave;
@@ -35,6 +38,7 @@ public sealed class CurrentGame : Component
     /// <summary>The starting values; the run counters and the offer flags are left as they are.</summary>
     public void SetDefaults()
     {
+        Changes++;
         isInsideGame = false;
         totalCave = 1;
         totalThiefSaves = 1;
@@ -58,39 +62,39 @@ public sealed class CurrentGame : Component
     public void SetBoughtOffer3(bool value) => boughtOffer3 = value;
 
     public int getBonusMultiplier() => bonusMultiplier;
-    public void setBonusMultiplier(int amount) => bonusMultiplier = amount;
+    public void setBonusMultiplier(int amount) { bonusMultiplier = amount; Changes++; }
 
     public int getChestCoinAmount() => chestCoinAmount;
-    public void setChestCoinAmount(int amount) => chestCoinAmount = amount;
+    public void setChestCoinAmount(int amount) { chestCoinAmount = amount; Changes++; }
     public int getChestCoinAmountPrice() => chestCoinAmountPrice;
-    public void setChestCoinAmountPrice(int amount) => chestCoinAmountPrice = amount;
+    public void setChestCoinAmountPrice(int amount) { chestCoinAmountPrice = amount; Changes++; }
 
     public int getCurrentThiefStealAmount() => thiefStealAmount;
-    public void setCurrentThiefStealAmount(int amount) => thiefStealAmount = amount;
+    public void setCurrentThiefStealAmount(int amount) { thiefStealAmount = amount; Changes++; }
     public int getCurrentThiefStealAmountPrice() => thiefStealAmountPrice;
-    public void setCurrentThiefStealAmountPrice(int price) => thiefStealAmountPrice = price;
+    public void setCurrentThiefStealAmountPrice(int price) { thiefStealAmountPrice = price; Changes++; }
 
     public int getCurrentTorchPrice() => currentTorchPrice;
-    public void setCurrentTorchPrice(int price) => currentTorchPrice = price;
+    public void setCurrentTorchPrice(int price) { currentTorchPrice = price; Changes++; }
     public int getCurrentThiefSavePrice() => currentThiefSavePrice;
-    public void setCurrentThiefSavePrice(int price) => currentThiefSavePrice = price;
+    public void setCurrentThiefSavePrice(int price) { currentThiefSavePrice = price; Changes++; }
     public int getCurrentCavePrice() => currentCavePrice;
-    public void setCurrentCavePrice(int price) => currentCavePrice = price;
+    public void setCurrentCavePrice(int price) { currentCavePrice = price; Changes++; }
 
     public int getGold() => gold;
-    public void setGold(int amount) => gold = amount;
+    public void setGold(int amount) { gold = amount; Changes++; }
 
     public int getThiefSaves() => thiefSaves;
-    public void changeThiefSaveAmount(int amount) => thiefSaves = amount;
+    public void changeThiefSaveAmount(int amount) { thiefSaves = amount; Changes++; }
     public int getTorches() => torches;
-    public void changeTorchAmount(int amount) => torches = amount;
+    public void changeTorchAmount(int amount) { torches = amount; Changes++; }
     public int getCave() => cave;
-    public void changeCaveAmount(int amount) => cave = amount;
+    public void changeCaveAmount(int amount) { cave = amount; Changes++; }
 
     public int getTotalThiefSaves() => totalThiefSaves;
-    public void changeTotalThiefSaveAmount(int amount) => totalThiefSaves = amount;
+    public void changeTotalThiefSaveAmount(int amount) { totalThiefSaves = amount; Changes++; }
     public int getTotalTorches() => totalTorches;
-    public void changeTotalTorchAmount(int amount) => totalTorches = amount;
+    public void changeTotalTorchAmount(int amount) { totalTorches = amount; Changes++; }
     public int getTotalCave() => totalCave;
-    public void changeTotalCaveAmount(int amount) => totalCave = amount;
+    public void changeTotalCaveAmount(int amount) { totalCave = amount; Changes++; }
 }

@@ -9,6 +9,9 @@ namespace Whiskerspell.Progress;
 /// </summary>
 public sealed class CurrentGameGlobal : Component
 {
+    /// <summary>Grows with every change, so the save knows when there is something new to write.</summary>
+    public int Changes { get; private set; }
+
     int totalHealthGlobal;
     int totalDamageGlobal;
     int totalCritGlobal;
@@ -32,71 +35,72 @@ public sealed class CurrentGameGlobal : Component
     int damageTierUpgrade;
 
     public int GetTotalHealthGlobal() => totalHealthGlobal;
-    public void SetTotalHealthGlobal(int value) => totalHealthGlobal = value;
+    public void SetTotalHealthGlobal(int value) { totalHealthGlobal = value; Changes++; }
 
     public int GetTotalDamageGlobal() => totalDamageGlobal;
-    public void SetTotalDamageGlobal(int value) => totalDamageGlobal = value;
+    public void SetTotalDamageGlobal(int value) { totalDamageGlobal = value; Changes++; }
 
     public int GetTotalCritGlobal() => totalCritGlobal;
-    public void SetTotalCritGlobal(int value) => totalCritGlobal = value;
+    public void SetTotalCritGlobal(int value) { totalCritGlobal = value; Changes++; }
 
     public int GetTotalRoundGlobal() => totalRoundGlobal;
-    public void SetTotalRoundGlobal(int value) => totalRoundGlobal = value;
+    public void SetTotalRoundGlobal(int value) { totalRoundGlobal = value; Changes++; }
 
     public int GetTotalGoldGlobal() => totalGoldGlobal;
-    public void SetTotalGoldGlobal(int value) => totalGoldGlobal = value;
+    public void SetTotalGoldGlobal(int value) { totalGoldGlobal = value; Changes++; }
 
     public int GetTotalTicketsGlobal() => totalTicketsGlobal;
-    public void SetTotalTicketsGlobal(int value) => totalTicketsGlobal = value;
+    public void SetTotalTicketsGlobal(int value) { totalTicketsGlobal = value; Changes++; }
 
     public int GetDefeat100WizardsQuestsButton() => defeat100WizardsQuestsButton;
-    public void SetDefeat100WizardsQuestsButton(int value) => defeat100WizardsQuestsButton = value;
+    public void SetDefeat100WizardsQuestsButton(int value) { defeat100WizardsQuestsButton = value; Changes++; }
 
     public int GetDefeat100WizardsQuestsProgress() => defeat100WizardsQuestsProgress;
-    public void SetDefeat100WizardsQuestsProgress(int value) => defeat100WizardsQuestsProgress = value;
+    public void SetDefeat100WizardsQuestsProgress(int value) { defeat100WizardsQuestsProgress = value; Changes++; }
 
     public int GetOpen20ChestsQuestsButton() => open20ChestsQuestsButton;
-    public void SetOpen20ChestsQuestsButton(int value) => open20ChestsQuestsButton = value;
+    public void SetOpen20ChestsQuestsButton(int value) { open20ChestsQuestsButton = value; Changes++; }
 
     public int GetOpen20ChestsQuestsProgress() => open20ChestsQuestsProgress;
-    public void SetOpen20ChestsQuestsProgress(int value) => open20ChestsQuestsProgress = value;
+    public void SetOpen20ChestsQuestsProgress(int value) { open20ChestsQuestsProgress = value; Changes++; }
 
     public int GetStartFromRound40QuestsButton() => startFromRound40QuestsButton;
-    public void SetStartFromRound40QuestsButton(int value) => startFromRound40QuestsButton = value;
+    public void SetStartFromRound40QuestsButton(int value) { startFromRound40QuestsButton = value; Changes++; }
 
     public int GetStartFromRound40QuestsProgress() => startFromRound40QuestsProgress;
-    public void SetStartFromRound40QuestsProgress(int value) => startFromRound40QuestsProgress = value;
+    public void SetStartFromRound40QuestsProgress(int value) { startFromRound40QuestsProgress = value; Changes++; }
 
     public int GetTotalHealthCostGlobal() => totalHealthCostGlobal;
-    public void SetTotalHealthCostGlobal(int value) => totalHealthCostGlobal = value;
+    public void SetTotalHealthCostGlobal(int value) { totalHealthCostGlobal = value; Changes++; }
 
     public int GetTotalDamageCostGlobal() => totalDamageCostGlobal;
-    public void SetTotalDamageCostGlobal(int value) => totalDamageCostGlobal = value;
+    public void SetTotalDamageCostGlobal(int value) { totalDamageCostGlobal = value; Changes++; }
 
     public int GetTotalCritCostGlobal() => totalCritCostGlobal;
-    public void SetTotalCritCostGlobal(int value) => totalCritCostGlobal = value;
+    public void SetTotalCritCostGlobal(int value) { totalCritCostGlobal = value; Changes++; }
 
     public int GetTotalRoundCostGlobal() => totalRoundCostGlobal;
-    public void SetTotalRoundCostGlobal(int value) => totalRoundCostGlobal = value;
+    public void SetTotalRoundCostGlobal(int value) { totalRoundCostGlobal = value; Changes++; }
 
     public int GetTotalGoldCostGlobal() => totalGoldCostGlobal;
-    public void SetTotalGoldCostGlobal(int value) => totalGoldCostGlobal = value;
+    public void SetTotalGoldCostGlobal(int value) { totalGoldCostGlobal = value; Changes++; }
 
     public int GetTotalTicketsCostGlobal() => totalTicketsCostGlobal;
-    public void SetTotalTicketsCostGlobal(int value) => totalTicketsCostGlobal = value;
+    public void SetTotalTicketsCostGlobal(int value) { totalTicketsCostGlobal = value; Changes++; }
 
     public int GetRoundSelectedGlobal() => roundSelectedGlobal;
-    public void SetRoundSelectedGlobal(int value) => roundSelectedGlobal = value;
+    public void SetRoundSelectedGlobal(int value) { roundSelectedGlobal = value; Changes++; }
 
     public int GetHealthTierUpgrade() => healthTierUpgrade;
-    public void SetHealthTierUpgrade(int value) => healthTierUpgrade = value;
+    public void SetHealthTierUpgrade(int value) { healthTierUpgrade = value; Changes++; }
 
     public int GetDamageTierUpgrade() => damageTierUpgrade;
-    public void SetDamageTierUpgrade(int value) => damageTierUpgrade = value;
+    public void SetDamageTierUpgrade(int value) { damageTierUpgrade = value; Changes++; }
 
     /// <summary>Writes the default of every field at once, and nothing else.</summary>
     public void SetDefaults()
     {
+        Changes++;
         totalHealthGlobal = 20;
         totalDamageGlobal = 2;
         totalCritGlobal = 0;

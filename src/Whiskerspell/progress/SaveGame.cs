@@ -8,7 +8,7 @@ namespace Whiskerspell.Progress;
 /// component is created, written whenever the app goes to the background and when it quits.
 /// The file is the record's compact JSON, scrambled character by character with the build's key.
 /// </summary>
-public sealed class SaveGame : Component
+public sealed class SaveGame : Component, IPerFrame
 {
     public const string FileName = "mossyOwl.dat";
 
@@ -17,6 +17,12 @@ public sealed class SaveGame : Component
     public string filePath = "";
     readonly string encryptionKey = BuildSettings.SaveScrambleKey;
     ScrambledFile? file;
+    int savedChanges;
+    double lastWrite = double.NegativeInfinity;
+    string? lastWritten;
+
+    /// <summary>Where an unreadable save was kept aside at load, if it was.</summary>
+    public string? KeptAs => file?.KeptAs;
 
     protected override void OnCreate()
     {
@@ -36,6 +42,18 @@ public sealed class SaveGame : Component
 
     protected override void OnAppQuitting() => SaveData();
 
+    /// <summary>
+    /// Progress is written soon after it changes (a purchase, a claim, a reward, a battle's gold), at
+    /// most once a second, besides the writes at pause and quit.
+    /// </summary>
+    public void OnFrame()
+    {
+        var record = currentGame;
+        if (record == null || file == null || record.Changes == savedChanges) return;
+        if (Scene.Clock.RealTime - lastWrite < 1) return;
+        SaveData();
+    }
+
     public void LoadData()
     {
         var record = currentGame;
@@ -49,17 +67,23 @@ public sealed class SaveGame : Component
         {
             // No file, or one that could not be read: the game starts as on a first start.
             record.SetDefaults();
+            savedChanges = record.Changes;
             return;
         }
         FromData(data, record);
         ShowLoadedRecord(record);
+        savedChanges = record.Changes;
     }
 
     public void SaveData()
     {
         var record = currentGame;
         if (record == null || file == null) return;
-        file.Write(JsonRecord.Write(ToData(record)), "game");
+        string text = JsonRecord.Write(ToData(record));
+        savedChanges = record.Changes;
+        lastWrite = Scene.Clock.RealTime;
+        if (text == lastWritten && file.Exists) return;
+        lastWritten = file.Write(text, "game") ? text : null;
     }
 
     /// <summary>Brings the menu, the cat and the quest table into line with a loaded record.</summary>

@@ -36,6 +36,9 @@ public sealed class ScrambledFile
 
     public string FilePath { get; }
 
+    /// <summary>Where an unreadable file was kept aside, once that happened.</summary>
+    public string? KeptAs { get; private set; }
+
     public bool Exists => folder.Exists(FilePath);
 
     /// <summary>
@@ -49,10 +52,11 @@ public sealed class ScrambledFile
         {
             return parse(Scramble(folder.ReadAllText(FilePath, MaxFileBytes), key));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
+        catch (Exception e)
         {
-            // Start over, but keep the damaged file: nothing the game writes may replace it.
+            // Whatever went wrong, start over, but keep the damaged file: nothing the game writes may replace it.
             string? kept = folder.KeepAside(FilePath);
+            KeptAs = kept;
             if (kept != null)
                 log.Error($"The {what} {FilePath} could not be read ({e.Message}); {startsOver} and the file was kept as {kept}.");
             else
@@ -64,22 +68,25 @@ public sealed class ScrambledFile
         }
     }
 
-    /// <summary>Writes the plain text scrambled, replacing the file in one step.</summary>
-    public void Write(string plain, string savedWhat)
+    /// <summary>Writes the plain text scrambled, replacing the file in one step; false when it was not written.</summary>
+    public bool Write(string plain, string savedWhat)
     {
         if (keepUnreadableFile && Exists)
         {
             log.Error($"The {savedWhat} was not saved: {FilePath} holds an unreadable {what} that could not be kept aside.");
-            return;
+            folder.ReportRefusedWrite(FilePath);
+            return false;
         }
         keepUnreadableFile = false;
         try
         {
             folder.WriteAllText(FilePath, Scramble(plain, key));
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             log.Error($"The {savedWhat} could not be saved to {FilePath} ({e.Message}); the previous {what} is unchanged.");
+            return false;
         }
     }
 

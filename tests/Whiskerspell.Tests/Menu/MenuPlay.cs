@@ -72,7 +72,7 @@ static class MenuPlay
 
     static readonly FieldInfo[] RecordFields =
         typeof(CurrentGameGlobal).GetFields(BindingFlags.Instance | BindingFlags.NonPublic)
-            .Where(f => f.FieldType == typeof(int)).OrderBy(f => f.Name).ToArray();
+            .Where(f => f.FieldType == typeof(int) && !f.Name.StartsWith('<')).OrderBy(f => f.Name).ToArray();
 
     /// <summary>Every value of the progress record, by name.</summary>
     public static Dictionary<string, int> Snapshot(this CurrentGameGlobal record)
