@@ -38,6 +38,11 @@ sealed class DesktopHost
     public int Run()
     {
         Stage("main");
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            log.Error($"no display: {problem}; set DISPLAY or run under a desktop session.");
+            return 1;
+        }
         using var signals = new QuitSignals();
 
         // What needs no window is made on worker threads while the window opens.
@@ -192,7 +197,9 @@ sealed class DesktopHost
             Raylib.CloseWindow();
         }
 
-        log.Info(signals.Requested ? "Quit on a termination signal; progress saved." : "Window closed; progress saved.");
+        string how = signals.Requested ? "Quit on a termination signal" : "Window closed";
+        if (made.Scene.Data?.AllWritesSucceeded ?? true) log.Info(how + "; progress saved.");
+        else log.Error(how + "; the progress could not be saved (see the lines above); the files keep what they last held.");
         return 0;
     }
 

@@ -29,7 +29,11 @@ public sealed class HeadlessGame : IDisposable
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("whiskerspell-").FullName;
         FrameSeconds = frameSeconds;
         Log = new GameLog(keepLines: true);
-        Ads = new AdMediationService(ads ?? AdScript.Instant());
+        ads ??= AdScript.Instant();
+        ads.RecordCalls = true;
+        store ??= new StoreScript();
+        store.RecordCalls = true;
+        Ads = new AdMediationService(ads);
         Offerwall = new OfferwallService();
         Store = new StoreService(store);
         Scene = new Scene(new SceneOptions

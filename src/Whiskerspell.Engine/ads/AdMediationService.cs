@@ -60,7 +60,7 @@ public sealed class AdMediationService : IFrameService
 
     void Record(string call)
     {
-        if (calls.Count < 100_000) calls.Add(call);
+        if (Script.RecordCalls && calls.Count < 100_000) calls.Add(call);
     }
 
     void Later(float seconds, Action deliver) => pending.Add((Now + Math.Max(0, seconds), deliver));

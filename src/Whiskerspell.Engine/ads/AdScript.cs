@@ -6,6 +6,9 @@ namespace Whiskerspell.Engine;
 /// </summary>
 public sealed class AdScript
 {
+    /// <summary>Keep every call the game makes in <see cref="AdMediationService.Calls"/> (tests read them); off, nothing is kept.</summary>
+    public bool RecordCalls { get; set; }
+
     /// <summary>Set: initialisation fails with this error; null: it succeeds.</summary>
     public AdError? InitFailure { get; set; }
 

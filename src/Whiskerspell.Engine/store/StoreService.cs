@@ -36,7 +36,7 @@ public sealed class StoreService : IFrameService
 
     void Record(string call)
     {
-        if (calls.Count < 100_000) calls.Add(call);
+        if (Script.RecordCalls && calls.Count < 100_000) calls.Add(call);
     }
 
     /// <summary>

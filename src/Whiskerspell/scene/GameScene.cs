@@ -109,6 +109,7 @@ public sealed class GameScene
         });
 
         var comfort = BuildComfort(root, systems, menu.Node, battle, start, global, caveRecord, playerSettings, controls, pause);
+        LoadNoticeBuilder.Build(root, systems.Add(new LoadNotice { save = save, caveSave = caveSave }));
 
         // The cat's references beyond its own screen.
         var player = battle.Player;
