@@ -35,6 +35,27 @@ public sealed class GameWindow : IDisposable
 
     public IReadOnlyCollection<string> Lines => lines;
 
+    /// <summary>Runs the game to its end on a display that is missing (null: DISPLAY unset); its exit code and output.</summary>
+    public static (int ExitCode, string Output) RunWithoutDisplay(string? display, string dataHome, string stateHome)
+    {
+        var start = new ProcessStartInfo("dotnet", $"\"{ExecutablePath()}\"")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display != null) start.Environment["DISPLAY"] = display;
+        start.Environment["XDG_DATA_HOME"] = dataHome;
+        start.Environment["XDG_STATE_HOME"] = stateHome;
+        using var p = Process.Start(start)!;
+        var err = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(60_000)) { p.Kill(); throw new TimeoutException("the game did not end without a display"); }
+        return (p.ExitCode, output + err.Result);
+    }
+
     public bool HasExited => process.HasExited;
 
     public int ExitCode => process.ExitCode;

@@ -156,6 +156,54 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
         Assert.True(kept.gold >= 80_000_000, $"the purse lost gold: {kept.gold}");
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":987")]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_1_leaving_the_save_alone(string? display)
+    {
+        SaveFiles(out string saved);
+        var (code, output) = GameWindow.RunWithoutDisplay(display, DataHome, StateHome);
+        Assert.Equal(1, code);
+        Assert.Single(output.Split('\n'), l => l.Contains("no display: ") && l.Contains("set DISPLAY or run under a desktop session"));
+        Assert.Equal(saved, Convert.ToBase64String(File.ReadAllBytes(SavePath)));
+    }
+
+    /// <summary>A save from an earlier game, for tests that check it is left alone.</summary>
+    void SaveFiles(out string saved)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
+        var bytes = new byte[555];
+        new Random(7).NextBytes(bytes);
+        File.WriteAllBytes(SavePath, bytes);
+        saved = Convert.ToBase64String(bytes);
+    }
+
+    [Fact]
+    public void A_pipe_at_the_save_path_neither_freezes_the_window_nor_is_written_over()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", $"\"{SavePath}\""))
+            mk.WaitForExit();
+        using var game = Start();
+        game.WaitForLine("First frame drawn", StartTimeout);
+        Assert.Equal(0, game.Terminate());
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(SavePath)!, "mossyOwl.dat.unreadable-*"));
+        Assert.Equal(555, new FileInfo(SavePath).Length);
+    }
+
+    [Fact]
+    public void A_purchase_survives_a_kill_a_moment_later()
+    {
+        using var game = Start();
+        game.WaitForLine("First frame drawn", StartTimeout);
+        Thread.Sleep(700);
+        game.Click("HealthBuy");
+        Thread.Sleep(2000);
+        Assert.Equal(137, game.Terminate(signal: 9));
+        var plain = Whiskerspell.Progress.ScrambledFile.Scramble(File.ReadAllText(SavePath), Whiskerspell.BuildSettings.SaveScrambleKey);
+        Assert.Contains("\"totalHealthGlobal\":50", plain);
+    }
+
     [Fact]
     public void Minimising_the_window_pauses_the_game_and_saves_and_restoring_it_goes_on()
     {
