@@ -192,6 +192,18 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
     }
 
     [Fact]
+    public void When_nothing_can_be_saved_the_quit_line_says_so()
+    {
+        Directory.CreateDirectory(DataHome);
+        File.WriteAllText(Path.Combine(DataHome, "Whiskerspell"), "a file where the game's folder should be");
+        using var game = Start();
+        game.WaitForLine("First frame drawn", StartTimeout);
+        Assert.Equal(0, game.Terminate());
+        Assert.Contains(game.Lines, l => l.Contains("the progress could not be saved"));
+        Assert.DoesNotContain(game.Lines, l => l.Contains("progress saved"));
+    }
+
+    [Fact]
     public void A_purchase_survives_a_kill_a_moment_later()
     {
         using var game = Start();
