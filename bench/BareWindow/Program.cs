@@ -1,7 +1,12 @@
-// The yardstick for the game's start-up: a bare Raylib-cs program that opens the same portrait
-// window and draws one frame.
+// The yardstick for the game: a bare Raylib-cs program that opens the same portrait window and
+// draws one frame (start-up), or, with "loop SECONDS", stays open at the game's frame rate drawing
+// one window-size render texture into the window each frame, as the game does (CPU and memory);
+// "loop SECONDS MUSIC.ogg" also opens the audio device and streams that music, as the game does.
 using System.Diagnostics;
 using Raylib_cs;
+
+bool loop = args.Length >= 2 && args[0] == "loop";
+double seconds = loop && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 0;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
@@ -15,4 +20,36 @@ Raylib.DrawText("bare", 20, 20, 40, Color.White);
 Raylib.EndDrawing();
 double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 Console.Error.WriteLine($"First frame drawn {ms:F0} ms after the process started.");
+string? musicPath = loop && args.Length >= 3 ? args[2] : null;
+if (loop)
+{
+    Music music = default;
+    if (musicPath != null)
+    {
+        Raylib.InitAudioDevice();
+        music = Raylib.LoadMusicStream(musicPath);
+        Raylib.PlayMusicStream(music);
+    }
+    Raylib.SetTargetFPS(50);
+    var target = Raylib.LoadRenderTexture(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    var clock = Stopwatch.StartNew();
+    while (clock.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(31, 23, 71, 255));
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        Raylib.DrawTexturePro(target.Texture, src, new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), System.Numerics.Vector2.Zero, 0, Color.White);
+        Raylib.EndDrawing();
+        if (musicPath != null) Raylib.UpdateMusicStream(music);
+    }
+    Raylib.UnloadRenderTexture(target);
+    if (musicPath != null)
+    {
+        Raylib.UnloadMusicStream(music);
+        Raylib.CloseAudioDevice();
+    }
+}
 Raylib.CloseWindow();

@@ -1,7 +1,7 @@
 using Whiskerspell.Bench;
 using Whiskerspell.TestKit;
 
-// Benchmarks of the game. Run in Release: dotnet run -c Release --project bench/Whiskerspell.Bench [headless|desktop|startup]
+// Benchmarks of the game. Run in Release: dotnet run -c Release --project bench/Whiskerspell.Bench [headless|desktop|cpu|startup]
 string what = args.Length > 0 ? args[0] : "all";
 Console.WriteLine($"Whiskerspell benchmarks, {DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
 #if DEBUG
@@ -21,5 +21,7 @@ if (what is "all" or "desktop")
     DesktopFrames.Measure("battle drawn", g => BattleScenes.Start(g, enemyStrikes: true), frames: 1_000);
     DesktopFrames.Measure("cave run, picking", CaveScenes.Enter, frames: 1_000, CaveScenes.PickingFrame);
 }
+if (what is "all" or "cpu")
+    CpuUse.Measure();
 if (what is "all" or "startup")
     StartupTime.Measure(runs: 15);

@@ -18,7 +18,7 @@ static partial class StartupTime
     [DllImport("libc", EntryPoint = "kill")]
     static extern int Kill(int pid, int signal);
 
-    static string Sibling(string project, string? assembly = null)
+    internal static string Sibling(string project)
     {
         string here = AppContext.BaseDirectory;
         string configuration = new DirectoryInfo(here).Parent!.Name;
@@ -26,7 +26,7 @@ static partial class StartupTime
             if (File.Exists(Path.Combine(d.FullName, "Whiskerspell.sln")))
             {
                 string folder = project == "BareWindow" ? Path.Combine(d.FullName, "bench", project) : Path.Combine(d.FullName, "src", project);
-                return Path.Combine(folder, "bin", configuration, "net10.0", (assembly ?? project) + ".dll");
+                return Path.Combine(folder, "bin", configuration, "net10.0", project + ".dll");
             }
         throw new FileNotFoundException("repository root not found");
     }

@@ -39,6 +39,9 @@ public sealed class ArtCache : IDisposable
         store = new RasterStore(cacheFolder, log);
     }
 
+    /// <summary>Grows with every raster that arrives (or is found missing): what was drawn before it is out of date.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Grows when the window's scale changes: textures of older sizes are released once unused.</summary>
     public int Generation { get; set; }
 
@@ -134,6 +137,7 @@ public sealed class ArtCache : IDisposable
             Generation = Generation,
         };
         textures[key] = entry;
+        Version++;
         return entry;
     }
 

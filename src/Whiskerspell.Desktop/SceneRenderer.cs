@@ -28,6 +28,25 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>One node's drawing context, passed down the tree.</summary>
     readonly record struct Context(Matrix3x2 World, Vector2 RasterScale, float Opacity, float Grey, float Brighten);
 
+    /// <summary>Everything that decides how one node is drawn: when none of it changed, its pixels did not.</summary>
+    readonly record struct Look(Context Ctx, Rgba Tint, string? Asset, float Flash, Rgba FlashColor, bool Flip,
+        string? FillAsset, float Fill, Rgba FillColor, string? Text, Rgba TextColor, float FontSize, float Outline);
+
+    struct Seen
+    {
+        public Look Look;
+        public Vector4 Bounds; // min x, min y, max x, max y in canvas pixels
+        public long Frame;
+    }
+
+    /// <summary>This frame's nodes in drawing order, and what each looked like when last drawn.</summary>
+    readonly List<(SceneNode Node, Look Look, Vector4 Bounds)> items = new(1024);
+    readonly Dictionary<SceneNode, Seen> seen = new(1024);
+    readonly List<SceneNode> gone = [];
+    long frameNumber;
+    bool redrawAll = true;
+    int seenArtVersion = -1;
+
     public SceneRenderer(Scene scene, ArtCache art, FontAtlas font, SpriteShader shader)
     {
         this.scene = scene;
@@ -52,6 +71,7 @@ public sealed class SceneRenderer : IDisposable
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             art.Generation++;
         }
+        redrawAll = true;
         return rescaled;
     }
 
@@ -84,16 +104,44 @@ public sealed class SceneRenderer : IDisposable
     {
         shakeTime += realDelta;
         backdrop = default;
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Color(31, 23, 71, 255));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        shader.Begin();
-        DrawNode(scene.Root, RootContext());
-        if (overlay != null) DrawNode(overlay.Root, RootContext());
-        shader.End();
-        if (pausedNote != null) DrawPausedNote(pausedNote);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        frameNumber++;
+        items.Clear();
+        var dirty = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        Collect(scene.Root, RootContext(), ref dirty);
+        if (overlay != null) Collect(overlay.Root, RootContext(), ref dirty);
+        foreach (var (node, was) in seen)
+            if (was.Frame != frameNumber)
+            {
+                gone.Add(node);
+                Grow(ref dirty, was.Bounds);
+            }
+        foreach (var node in gone) seen.Remove(node);
+        gone.Clear();
+
+        // Only what changed is drawn again: everything under the changed area, clipped to it. A new
+        // raster, an overlay or the paused note redraw the whole canvas.
+        bool whole = redrawAll || overlay != null || pausedNote != null || art.Version != seenArtVersion;
+        seenArtVersion = art.Version;
+        redrawAll = overlay != null || pausedNote != null;
+        var clip = whole ? new Vector4(0, 0, box.Width, box.Height) : Clamp(dirty);
+        if (clip.Z > clip.X && clip.W > clip.Y)
+        {
+            Raylib.BeginTextureMode(target);
+            bool scissor = !whole;
+            if (scissor)
+                Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)(clip.Z - clip.X), (int)(clip.W - clip.Y));
+            Raylib.ClearBackground(new Color(31, 23, 71, 255));
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            shader.Begin();
+            // Under a clip, what lies wholly outside it is not drawn at all.
+            foreach (var (node, look, b) in items)
+                if (!scissor || (b.X < clip.Z && b.Z > clip.X && b.Y < clip.W && b.W > clip.Y)) DrawItem(node, look);
+            shader.End();
+            if (pausedNote != null) DrawPausedNote(pausedNote);
+            Raylib.EndBlendMode();
+            if (scissor) Raylib.EndScissorMode();
+            Raylib.EndTextureMode();
+        }
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
@@ -123,7 +171,8 @@ public sealed class SceneRenderer : IDisposable
         font.Draw(note, new Vector2(box.Width / 2f, box.Height / 2f), m / 2, 0, size, Premul(Rgba.Hex("#fff7e6")));
     }
 
-    void DrawNode(SceneNode n, Context parent)
+    /// <summary>Walks what is shown, in drawing order: each node's look, and the area of each change.</summary>
+    void Collect(SceneNode n, Context parent, ref Vector4 dirty)
     {
         if (!n.IsShown) return;
         float opacity = parent.Opacity * n.Opacity;
@@ -131,38 +180,79 @@ public sealed class SceneRenderer : IDisposable
 
         var local = n.LocalMatrix();
         var button = n.Button;
-        var look = button?.Look ?? ButtonLook.Normal;
-        if (look == ButtonLook.Pressed) local *= Matrix3x2.CreateTranslation(0, 4);
+        var buttonLook = button?.Look ?? ButtonLook.Normal;
+        if (buttonLook == ButtonLook.Pressed) local *= Matrix3x2.CreateTranslation(0, 4);
         if (n.Shake is { AmplitudeGain: > 0 } rig) local *= Matrix3x2.CreateTranslation(ShakeOffset(rig));
         var world = local * parent.World;
         var raster = parent.RasterScale * new Vector2(MathF.Abs(n.Scale.X), MathF.Abs(n.Scale.Y));
-        float grey = look == ButtonLook.Disabled ? 0.85f : parent.Grey;
-        float brighten = look == ButtonLook.Highlighted ? 0.1f : parent.Brighten;
+        float grey = buttonLook == ButtonLook.Disabled ? 0.85f : parent.Grey;
+        float brighten = buttonLook == ButtonLook.Highlighted ? 0.1f : parent.Brighten;
         var ctx = new Context(world, raster, opacity, grey, brighten);
 
-        if (n.Sprite is { } sprite)
+        var sprite = n.Sprite;
+        var fill = n.Fill;
+        var label = n.Label is { } l && l.Visible.Length > 0 ? l : null;
+        if (sprite != null || fill != null || label != null)
         {
-            var tint = sprite.Tint;
+            var tint = sprite?.Tint ?? Rgba.White;
             if (button != null) tint *= button.LookTint;
-            if (sprite.Material is { } mat)
-                shader.Set(mat.GetFloat(FlashMaterial.FlashAmount), mat.GetColor(FlashMaterial.FlashColor), grey, brighten);
-            else
-                shader.Set(0, Rgba.White, grey, brighten);
-            DrawImage(sprite.Asset, n.Size, ctx, tint, sprite.FlipX, 1, FillDirection.LeftToRight);
+            var mat = sprite?.Material;
+            var look = new Look(ctx, tint, sprite?.Asset, mat?.GetFloat(FlashMaterial.FlashAmount) ?? 0, mat?.GetColor(FlashMaterial.FlashColor) ?? Rgba.White,
+                sprite?.FlipX ?? false, fill?.Asset, fill != null ? Math.Clamp(fill.Fill, 0, 1) : 0, fill?.Color ?? Rgba.White,
+                label?.Visible, label?.Color ?? Rgba.White, label?.FontSize ?? 0, label?.OutlineWidth ?? 0);
+            var bounds = Bounds(world, n.Size, label != null);
+            items.Add((n, look, bounds));
+            ref var was = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(seen, n, out bool known);
+            if (!known || !was.Look.Equals(look))
+            {
+                if (known) Grow(ref dirty, was.Bounds);
+                Grow(ref dirty, bounds);
+            }
+            was.Look = look;
+            was.Bounds = bounds;
+            was.Frame = frameNumber;
             // The topmost picture that covers the whole canvas is the screen's backdrop, for the bars beside it.
-            if (sprite.Asset.Length > 0 && n.Size == CanvasSize) backdrop = (sprite.Asset, ctx.RasterScale);
+            if (sprite is { Asset.Length: > 0 } && n.Size == CanvasSize) backdrop = (sprite.Asset, ctx.RasterScale);
         }
-        if (n.Fill is { } fill)
+        for (int i = 0; i < n.ChildCount; i++) Collect(n.GetChild(i), ctx, ref dirty);
+    }
+
+    /// <summary>The area a node can paint, in canvas pixels: its rectangle turned and scaled, wider for text that may run over.</summary>
+    static Vector4 Bounds(Matrix3x2 world, Vector2 size, bool text)
+    {
+        float hx = size.X * (text ? 0.8f : 0.5f), hy = size.Y * (text ? 0.65f : 0.5f);
+        float ex = MathF.Abs(world.M11) * hx + MathF.Abs(world.M21) * hy + 3;
+        float ey = MathF.Abs(world.M12) * hx + MathF.Abs(world.M22) * hy + 3;
+        return new Vector4(world.M31 - ex, world.M32 - ey, world.M31 + ex, world.M32 + ey);
+    }
+
+    static void Grow(ref Vector4 area, Vector4 b)
+    {
+        area = new Vector4(MathF.Min(area.X, b.X), MathF.Min(area.Y, b.Y), MathF.Max(area.Z, b.Z), MathF.Max(area.W, b.W));
+    }
+
+    Vector4 Clamp(Vector4 a) => new(
+        MathF.Max(0, MathF.Floor(a.X)), MathF.Max(0, MathF.Floor(a.Y)),
+        MathF.Min(box.Width, MathF.Ceiling(a.Z)), MathF.Min(box.Height, MathF.Ceiling(a.W)));
+
+    void DrawItem(SceneNode n, Look look)
+    {
+        var ctx = look.Ctx;
+        if (look.Asset != null)
         {
-            shader.Set(0, Rgba.White, grey, brighten);
-            DrawImage(fill.Asset, n.Size, ctx, fill.Color, false, Math.Clamp(fill.Fill, 0, 1), fill.Direction);
+            shader.Set(look.Flash, look.FlashColor, ctx.Grey, ctx.Brighten);
+            DrawImage(look.Asset, n.Size, ctx, look.Tint, look.Flip, 1, FillDirection.LeftToRight);
         }
-        if (n.Label is { } label && label.Visible.Length > 0)
+        if (n.Fill is { } fill && look.FillAsset != null)
         {
-            shader.Set(0, Rgba.White, grey, brighten);
+            shader.Set(0, Rgba.White, ctx.Grey, ctx.Brighten);
+            DrawImage(look.FillAsset, n.Size, ctx, look.FillColor, false, look.Fill, fill.Direction);
+        }
+        if (look.Text != null && n.Label is { } label)
+        {
+            shader.Set(0, Rgba.White, ctx.Grey, ctx.Brighten);
             DrawLabel(label, n.Size, ctx);
         }
-        for (int i = 0; i < n.ChildCount; i++) DrawNode(n.GetChild(i), ctx);
     }
 
     Vector2 ShakeOffset(ShakeRig rig)
