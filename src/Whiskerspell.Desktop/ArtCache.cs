@@ -30,6 +30,10 @@ public sealed class ArtCache : IDisposable
     readonly ConcurrentDictionary<ArtKey, Task<Raster?>> rasters = new();
     readonly Dictionary<ArtKey, Entry> textures = [];
     readonly HashSet<string> reportedMissing = [];
+    /// <summary>The newest texture of each asset, drawn scaled while the window's size is still changing.</summary>
+    readonly Dictionary<string, ArtKey> newestOfAsset = new(StringComparer.Ordinal);
+    /// <summary>The window size generation each raster in the cache folder was last used in.</summary>
+    readonly ConcurrentDictionary<ArtKey, int> onDisk = new();
     long frame;
 
     public ArtCache(string folder, string cacheFolder, GameLog log)
@@ -44,6 +48,42 @@ public sealed class ArtCache : IDisposable
 
     /// <summary>Grows when the window's scale changes: textures of older sizes are released once unused.</summary>
     public int Generation { get; set; }
+
+    /// <summary>
+    /// The window's size is still changing (a drag): art of the new size is not made yet, the newest
+    /// texture of each asset is drawn scaled instead.
+    /// </summary>
+    public bool Settling { get; set; }
+
+    /// <summary>
+    /// The size has settled on a new scale: from now on only the rasters of this size and the one
+    /// before stay in the cache folder, and what was read ahead for other sizes is let go.
+    /// </summary>
+    public void Settled()
+    {
+        Generation++;
+        Settling = false;
+        int keepFrom = Generation - 1;
+        var drop = onDisk.Where(kv => kv.Value < keepFrom).Select(kv => kv.Key).ToArray();
+        foreach (var key in drop) onDisk.TryRemove(key, out _);
+        Task.Run(() =>
+        {
+            foreach (var key in drop)
+                if (Hash(key.Asset) is { } hash) store.Delete(key, hash);
+            store.DropPreloaded();
+        });
+    }
+
+    /// <summary>Once the screens' art is made: rasters in the cache folder this run has no use for go, as does what was read ahead.</summary>
+    public void KeepOnlyUsedInBackground()
+    {
+        var keep = onDisk.Keys.Select(k => (k, Hash(k.Asset))).Where(x => x.Item2 != null).Select(x => store.PathFor(x.k, x.Item2!)).ToHashSet(StringComparer.Ordinal);
+        Task.Run(() =>
+        {
+            store.DeleteAllBut(keep);
+            store.DropPreloaded();
+        });
+    }
 
     /// <summary>Starts reading the cached rasters of the last starts.</summary>
     public void PreloadCacheInBackground() => store.PreloadInBackground();
@@ -90,6 +130,7 @@ public sealed class ArtCache : IDisposable
     {
         string? hash = Hash(key.Asset);
         if (hash == null) return null;
+        onDisk[key] = Generation;
         var cached = store.TryLoad(key, hash);
         if (cached != null) return cached;
         var made = Rasterize(key);
@@ -137,6 +178,7 @@ public sealed class ArtCache : IDisposable
             Generation = Generation,
         };
         textures[key] = entry;
+        if (entry.Texture.Id != 0) newestOfAsset[key.Asset] = key;
         Version++;
         return entry;
     }
@@ -168,7 +210,18 @@ public sealed class ArtCache : IDisposable
     {
         if (!textures.TryGetValue(key, out var e))
         {
+            if (Settling && newestOfAsset.TryGetValue(key.Asset, out var transient) && textures.TryGetValue(transient, out var stand))
+            {
+                stand.LastUsed = frame;
+                return stand.Texture;
+            }
             var task = Raster(key);
+            // While the size settles, or its raster is still being made, the newest texture of the asset stands in, scaled.
+            if ((Settling || !task.IsCompleted) && newestOfAsset.TryGetValue(key.Asset, out var other) && textures.TryGetValue(other, out var near))
+            {
+                near.LastUsed = frame;
+                return near.Texture;
+            }
             task.Wait();
             e = Store(key, task);
         }

@@ -110,6 +110,7 @@ sealed class DesktopHost
         Stage("art");
 
         int appliedRate = 0;
+        long framesDrawn = 0;
         bool paused = false, everFocused = false, first = true, skipDelta = false;
         try
         {
@@ -177,6 +178,8 @@ sealed class DesktopHost
                     art.PruneCacheInBackground();
                 }
                 audio.Update();
+                // Once every screen's art is made, the cache folder keeps only what this window uses.
+                if (++framesDrawn == 600) art.KeepOnlyUsedInBackground();
             }
             scene.Quit();
         }

@@ -43,6 +43,33 @@ sealed class RasterStore(string folder, GameLog log)
 
     string PathOf(ArtKey key, string hash) => Path.Combine(folder, $"{key.Asset}.{hash}.{key.Width}x{key.Height}.rgba");
 
+    public string PathFor(ArtKey key, string hash) => PathOf(key, hash);
+
+    public void Delete(ArtKey key, string hash)
+    {
+        try { File.Delete(PathOf(key, hash)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>Lets go of what was read ahead and not asked for.</summary>
+    public void DropPreloaded() => preloaded.Clear();
+
+    /// <summary>Removes every cached raster but these (files being written are left alone).</summary>
+    public void DeleteAllBut(IReadOnlySet<string> keep)
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            foreach (var file in Directory.EnumerateFiles(folder, "*.rgba"))
+                if (!keep.Contains(file))
+                {
+                    try { File.Delete(file); }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+                }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
     public Raster? TryLoad(ArtKey key, string hash)
     {
         string path = PathOf(key, hash);

@@ -61,19 +61,37 @@ public sealed class SceneRenderer : IDisposable
     public bool Layout(int windowWidth, int windowHeight)
     {
         var fit = Letterbox.Fit(windowWidth, windowHeight, Scene.CanvasWidth, Scene.CanvasHeight);
-        if (fit == box && target.Id != 0) return false;
+        if (fit == box && target.Id != 0)
+        {
+            // A new size is rasterized only once it has held for a moment: a drag makes no art for the sizes it passes.
+            if (settleFrames > 0 && --settleFrames == 0)
+            {
+                art.Settled();
+                redrawAll = true;
+                return true;
+            }
+            return false;
+        }
+        bool first = target.Id == 0;
         bool rescaled = fit.Width != box.Width || fit.Height != box.Height;
         box = fit;
-        if (rescaled || target.Id == 0)
+        if (rescaled || first)
         {
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            if (!first) Raylib.UnloadRenderTexture(target);
             target = Raylib.LoadRenderTexture(box.Width, box.Height);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            art.Generation++;
+            if (!first)
+            {
+                art.Settling = true;
+                settleFrames = SettleFrames;
+            }
         }
         redrawAll = true;
-        return rescaled;
+        return first;
     }
+
+    const int SettleFrames = 15;
+    int settleFrames;
 
     Context RootContext() => new(Matrix3x2.CreateScale(box.Scale), new Vector2(box.Scale), 1, 0, 0);
 
