@@ -1,7 +1,7 @@
 using Whiskerspell.Bench;
 using Whiskerspell.TestKit;
 
-// Benchmarks of the game. Run in Release: dotnet run -c Release --project bench/Whiskerspell.Bench [headless|desktop|cpu|startup]
+// Benchmarks of the game. Run in Release: dotnet run -c Release --project bench/Whiskerspell.Bench [headless|desktop|cpu|resize|startup]
 string what = args.Length > 0 ? args[0] : "all";
 Console.WriteLine($"Whiskerspell benchmarks, {DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
 #if DEBUG
@@ -23,5 +23,7 @@ if (what is "all" or "desktop")
 }
 if (what is "all" or "cpu")
     CpuUse.Measure();
+if (what is "all" or "resize")
+    ResizeGrowth.Measure();
 if (what is "all" or "startup")
     StartupTime.Measure(runs: 15);

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Whiskerspell.Bench;
+
+/// <summary>
+/// Memory and the art cache on disk after the window is dragged through many sizes, against a fresh
+/// start at the same final size: a drag must not leave art for every size it passed.
+/// </summary>
+static class ResizeGrowth
+{
+    [DllImport("libc", EntryPoint = "kill")]
+    static extern int Kill(int pid, int signal);
+
+    static double RssMb(int pid) => Status(pid, "VmRSS:");
+
+    static double Status(int pid, string field)
+    {
+        foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+            if (line.StartsWith(field, StringComparison.Ordinal))
+                return double.Parse(line[field.Length..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024;
+        return 0;
+    }
+
+    static double FolderMb(string path) =>
+        Directory.Exists(path) ? new DirectoryInfo(path).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length) / 1048576.0 : 0;
+
+    static string Run(string args)
+    {
+        using var p = Process.Start(new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardOutput = true })!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(5000);
+        return output.Trim();
+    }
+
+    static (double Rss, double Cache) Session(string dll, bool drag)
+    {
+        string home = Directory.CreateTempSubdirectory("whiskerspell-resize-").FullName;
+        try
+        {
+            var psi = new ProcessStartInfo("dotnet", $"\"{dll}\"") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            psi.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+            psi.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
+            psi.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "cache");
+            using var p = Process.Start(psi)!;
+            _ = p.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+            _ = p.StandardError.BaseStream.CopyToAsync(Stream.Null);
+            Thread.Sleep(12_000);
+            string id = Run("search --name Whiskerspell").Split('\n').Last();
+            if (drag)
+                foreach (var (w, h) in new[] { (600, 1000), (400, 700), (700, 1010) })
+                {
+                    for (int step = 1; step <= 8; step++)
+                    {
+                        Run($"windowsize {id} {(int)(w * (0.6 + 0.05 * step))} {(int)(h * (0.6 + 0.05 * step))}");
+                        Thread.Sleep(120);
+                    }
+                    Run($"windowsize {id} {w} {h}");
+                    Thread.Sleep(3000);
+                }
+            Run($"windowsize {id} 518 921");
+            Thread.Sleep(15_000); // the final size settles and the cache folder is tidied
+            var result = (RssMb(p.Id), FolderMb(Path.Combine(home, "cache")));
+            Kill(p.Id, 15);
+            p.WaitForExit(20_000);
+            return result;
+        }
+        finally
+        {
+            try { Directory.Delete(home, true); } catch (IOException) { }
+        }
+    }
+
+    public static void Measure()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("| resize: skipped (no DISPLAY; run under xvfb-run) |");
+            return;
+        }
+        string game = StartupTime.Sibling("Whiskerspell.Desktop");
+        var fresh = Session(game, drag: false);
+        var dragged = Session(game, drag: true);
+        Console.WriteLine($"| resize: fresh start at 518x921        | {fresh.Rss,6:F0} MB resident | cache {fresh.Cache,5:F0} MB |");
+        Console.WriteLine($"| resize: after 3 drags, back to it     | {dragged.Rss,6:F0} MB resident | cache {dragged.Cache,5:F0} MB | memory {dragged.Rss / fresh.Rss,4:F2} (target 1.30), disk {dragged.Cache / Math.Max(1, fresh.Cache),4:F2} (target 2.00) |");
+    }
+}
