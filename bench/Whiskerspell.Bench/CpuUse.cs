@@ -25,13 +25,7 @@ static class CpuUse
     /// <summary>Cores used, and the peak resident memory in MB, of a program over the measured stretch.</summary>
     static (double Cores, double PeakMb) Run(string dll, string args, string home, Action<Process>? afterStart = null)
     {
-        var psi = new ProcessStartInfo("dotnet", $"\"{dll}\" {args}") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
-        psi.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
-        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "cache");
-        using var p = Process.Start(psi)!;
-        _ = p.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
-        _ = p.StandardError.BaseStream.CopyToAsync(Stream.Null);
+        using var p = GameProcess.Start(dll, args, home);
         Thread.Sleep(TimeSpan.FromSeconds(WarmSeconds / 2));
         afterStart?.Invoke(p);
         Thread.Sleep(TimeSpan.FromSeconds(WarmSeconds / 2));

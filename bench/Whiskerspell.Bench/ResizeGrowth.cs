@@ -38,13 +38,7 @@ static class ResizeGrowth
         string home = Directory.CreateTempSubdirectory("whiskerspell-resize-").FullName;
         try
         {
-            var psi = new ProcessStartInfo("dotnet", $"\"{dll}\"") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            psi.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
-            psi.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
-            psi.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "cache");
-            using var p = Process.Start(psi)!;
-            _ = p.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
-            _ = p.StandardError.BaseStream.CopyToAsync(Stream.Null);
+            using var p = GameProcess.Start(dll, "", home);
             Thread.Sleep(12_000);
             string id = Run("search --name Whiskerspell").Split('\n').Last();
             if (drag)

@@ -33,13 +33,8 @@ static partial class StartupTime
 
     static (double Inside, double Outside) Once(string dll, string home)
     {
-        var psi = new ProcessStartInfo("dotnet", $"\"{dll}\"") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
-        psi.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
-        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "cache");
         var launched = Stopwatch.StartNew();
-        using var p = Process.Start(psi)!;
-        p.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+        using var p = GameProcess.Start(dll, "", home, readOutput: false);
         string? line;
         while ((line = p.StandardError.ReadLine()) != null)
         {

@@ -1,0 +1,19 @@
+using System.Diagnostics;
+
+namespace Whiskerspell.Bench;
+
+/// <summary>Starts a program of the bench (the game or the bare loop) with its own data, state and cache folders under a home.</summary>
+static class GameProcess
+{
+    public static Process Start(string dll, string args, string home, bool readOutput = true)
+    {
+        var psi = new ProcessStartInfo("dotnet", $"\"{dll}\" {args}") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        psi.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "cache");
+        var p = Process.Start(psi)!;
+        _ = p.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+        if (readOutput) _ = p.StandardError.BaseStream.CopyToAsync(Stream.Null);
+        return p;
+    }
+}
