@@ -74,9 +74,17 @@ public sealed class ArtCache : IDisposable
         });
     }
 
+    /// <summary>The parsed SVGs are let go once their rasters exist; a new window size parses them again.</summary>
+    void ForgetPictures()
+    {
+        foreach (var (asset, lazy) in pictures)
+            if (lazy.IsValueCreated && rasters.IsEmpty && pictures.TryRemove(asset, out _)) lazy.Value?.Dispose();
+    }
+
     /// <summary>Once the screens' art is made: rasters in the cache folder this run has no use for go, as does what was read ahead.</summary>
     public void KeepOnlyUsedInBackground()
     {
+        ForgetPictures();
         var keep = onDisk.Keys.Select(k => (k, Hash(k.Asset))).Where(x => x.Item2 != null).Select(x => store.PathFor(x.k, x.Item2!)).ToHashSet(StringComparer.Ordinal);
         Task.Run(() =>
         {

@@ -179,7 +179,13 @@ sealed class DesktopHost
                 }
                 audio.Update();
                 // Once every screen's art is made, the cache folder keeps only what this window uses.
-                if (++framesDrawn == 600) art.KeepOnlyUsedInBackground();
+                if (++framesDrawn == 600)
+                {
+                    art.KeepOnlyUsedInBackground();
+                    // The start's short-lived buffers (SVG parsing, rasters read ahead) are given back.
+                    System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                }
             }
             scene.Quit();
         }

@@ -19,7 +19,7 @@ sealed class RasterStore(string folder, GameLog log)
     /// Reads every cached raster into memory on worker threads (up to a budget), before the window
     /// exists, so the first frame only has to make textures.
     /// </summary>
-    public void PreloadInBackground(long budgetBytes = 96L << 20)
+    public void PreloadInBackground(long budgetBytes = 24L << 20)
     {
         Task.Run(() =>
         {
