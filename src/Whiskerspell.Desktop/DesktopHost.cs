@@ -94,11 +94,14 @@ sealed class DesktopHost
 
     int Play(Made made, FontAtlas.Glyphs? glyphs, ArtCache art, QuitSignals signals)
     {
+        Stage("game built");
         var scene = made.Scene;
         var houseAd = made.HouseAd;
         var sheet = made.Sheet;
         var shader = new SpriteShader();
+        Stage("shader");
         var font = new FontAtlas(glyphs);
+        Stage("font");
         if (!font.IsValid) log.Warning("The game's font could not be loaded; text is not drawn.");
         var renderer = new SceneRenderer(scene, art, font, shader);
         var input = new InputMapper();
