@@ -132,7 +132,15 @@ public sealed class ArtCache : IDisposable
         Raster(key);
     }
 
-    Task<Raster?> Raster(ArtKey key) => rasters.GetOrAdd(key, k => Task.Run(() => Make(k)));
+    /// <summary>Rasters made at once: a few workers keep the frame fed without a burst of memory at start.</summary>
+    readonly SemaphoreSlim makers = new(3);
+
+    Task<Raster?> Raster(ArtKey key) => rasters.GetOrAdd(key, k => Task.Run(async () =>
+    {
+        await makers.WaitAsync();
+        try { return Make(k); }
+        finally { makers.Release(); }
+    }));
 
     Raster? Make(ArtKey key)
     {
