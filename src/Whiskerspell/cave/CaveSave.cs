@@ -18,9 +18,7 @@ public sealed class CaveSave : Component, IPerFrame
     public CurrentGame? currentGameState;
     public UiButtons? buttons;
     ScrambledFile? file;
-    int savedChanges;
-    double lastWrite = double.NegativeInfinity;
-    string? lastWritten;
+    SaveSchedule schedule = new();
 
     /// <summary>Where an unreadable cave file was kept aside at load, if it was.</summary>
     public string? KeptAs => file?.KeptAs;
@@ -28,9 +26,7 @@ public sealed class CaveSave : Component, IPerFrame
     public void OnFrame()
     {
         var record = currentGameState;
-        if (record == null || file == null || record.Changes == savedChanges) return;
-        if (Scene.Clock.RealTime - lastWrite < 1) return;
-        SaveData();
+        if (record != null && file != null && schedule.Due(record.Changes, Scene.Clock.RealTime)) SaveData();
     }
 
     protected override void OnCreate()
@@ -58,17 +54,14 @@ public sealed class CaveSave : Component, IPerFrame
             data.Into(record);
             buttons?.ShowCaveShop();
         }
-        savedChanges = record.Changes;
+        schedule.Written(record.Changes, double.NegativeInfinity);
     }
 
     public void SaveData()
     {
         var record = currentGameState;
         if (record == null || file == null) return;
-        string text = JsonRecord.Write(CaveRecordData.From(record));
-        savedChanges = record.Changes;
-        lastWrite = Scene.Clock.RealTime;
-        if (text == lastWritten && file.Exists) return;
-        lastWritten = file.Write(text, "cave run") ? text : null;
+        schedule.Written(record.Changes, Scene.Clock.RealTime);
+        file.Write(JsonRecord.Write(CaveRecordData.From(record)), "cave run");
     }
 }

@@ -17,9 +17,7 @@ public sealed class SaveGame : Component, IPerFrame
     public string filePath = "";
     readonly string encryptionKey = BuildSettings.SaveScrambleKey;
     ScrambledFile? file;
-    int savedChanges;
-    double lastWrite = double.NegativeInfinity;
-    string? lastWritten;
+    SaveSchedule schedule = new();
 
     /// <summary>Where an unreadable save was kept aside at load, if it was.</summary>
     public string? KeptAs => file?.KeptAs;
@@ -49,9 +47,7 @@ public sealed class SaveGame : Component, IPerFrame
     public void OnFrame()
     {
         var record = currentGame;
-        if (record == null || file == null || record.Changes == savedChanges) return;
-        if (Scene.Clock.RealTime - lastWrite < 1) return;
-        SaveData();
+        if (record != null && file != null && schedule.Due(record.Changes, Scene.Clock.RealTime)) SaveData();
     }
 
     public void LoadData()
@@ -67,23 +63,20 @@ public sealed class SaveGame : Component, IPerFrame
         {
             // No file, or one that could not be read: the game starts as on a first start.
             record.SetDefaults();
-            savedChanges = record.Changes;
+            schedule.Written(record.Changes, double.NegativeInfinity);
             return;
         }
         FromData(data, record);
         ShowLoadedRecord(record);
-        savedChanges = record.Changes;
+        schedule.Written(record.Changes, double.NegativeInfinity);
     }
 
     public void SaveData()
     {
         var record = currentGame;
         if (record == null || file == null) return;
-        string text = JsonRecord.Write(ToData(record));
-        savedChanges = record.Changes;
-        lastWrite = Scene.Clock.RealTime;
-        if (text == lastWritten && file.Exists) return;
-        lastWritten = file.Write(text, "game") ? text : null;
+        schedule.Written(record.Changes, Scene.Clock.RealTime);
+        file.Write(JsonRecord.Write(ToData(record)), "game");
     }
 
     /// <summary>Brings the menu, the cat and the quest table into line with a loaded record.</summary>

@@ -5,8 +5,9 @@ namespace Whiskerspell.Progress;
 
 /// <summary>
 /// A small file of the game in the data folder, scrambled character by character with the build's
-/// key. A file that cannot be read is kept aside under another name and never written over; a write
-/// that fails leaves the previous file as it was. Every failure is logged and the game goes on.
+/// key (or plain, given no key). A file that cannot be read is kept aside under another name and never
+/// written over; a write that fails leaves the previous file as it was; a text the file already holds
+/// is not written again. Every failure is logged and the game goes on.
 /// </summary>
 public sealed class ScrambledFile
 {
@@ -15,8 +16,9 @@ public sealed class ScrambledFile
 
     readonly DataFolder folder;
     readonly GameLog log;
-    readonly string key;
+    readonly string? key;
     readonly string what;
+    string? lastWritten;
     readonly string startsOver;
 
     /// <summary>Set when an unreadable file could not be kept aside: it must then never be replaced.</summary>
@@ -24,7 +26,8 @@ public sealed class ScrambledFile
 
     /// <param name="what">The file as log lines name it ("save file").</param>
     /// <param name="startsOver">What happens when it cannot be read ("the game starts from the beginning").</param>
-    public ScrambledFile(DataFolder folder, string fileName, string key, GameLog log, string what, string startsOver)
+    /// <param name="key">The scrambling key; null keeps the file plain.</param>
+    public ScrambledFile(DataFolder folder, string fileName, string? key, GameLog log, string what, string startsOver)
     {
         this.folder = folder;
         this.log = log;
@@ -50,7 +53,11 @@ public sealed class ScrambledFile
         if (!Exists) return null;
         try
         {
-            return parse(Scramble(folder.ReadAllText(FilePath, MaxFileBytes), key));
+            string text = folder.ReadAllText(FilePath, MaxFileBytes);
+            string plain = key == null ? text : Scramble(text, key);
+            var parsed = parse(plain);
+            lastWritten = plain;
+            return parsed;
         }
         catch (Exception e)
         {
@@ -78,14 +85,17 @@ public sealed class ScrambledFile
             return false;
         }
         keepUnreadableFile = false;
+        if (plain == lastWritten && Exists) return true;
         try
         {
-            folder.WriteAllText(FilePath, Scramble(plain, key));
+            folder.WriteAllText(FilePath, key == null ? plain : Scramble(plain, key));
+            lastWritten = plain;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             log.Error($"The {savedWhat} could not be saved to {FilePath} ({e.Message}); the previous {what} is unchanged.");
+            lastWritten = null;
             return false;
         }
     }

@@ -1,4 +1,5 @@
 using Whiskerspell.Engine;
+using Whiskerspell.Progress;
 
 namespace Whiskerspell;
 
@@ -11,11 +12,9 @@ namespace Whiskerspell;
 public sealed class PlayerSettings : Component
 {
     public const string FileName = "settings.json";
-    const int MaxFileBytes = 16 * 1024;
 
-    string? path;
-    int savedChanges = -1;
-    bool tipShown, savedTip;
+    ScrambledFile? file;
+    bool tipShown;
 
     /// <summary>Whether the first battle's tip was shown already.</summary>
     public bool BattleTipShown
@@ -26,8 +25,15 @@ public sealed class PlayerSettings : Component
 
     protected override void OnCreate()
     {
-        if (Scene.Data is { } data) path = data.Combine(FileName);
-        Load();
+        if (Scene.Data is { } data)
+            file = new ScrambledFile(data, FileName, key: null, Scene.Log, "settings file", "the default settings are used");
+        var kept = file?.Read(JsonRecord.Read<PlayerSettingsData>) ?? new PlayerSettingsData();
+        var p = Scene.Presentation;
+        p.MusicVolume = kept.musicVolume / 100f;
+        p.EffectsVolume = kept.soundVolume / 100f;
+        p.Muted = kept.muted != 0;
+        p.Fullscreen = kept.fullscreen != 0;
+        tipShown = kept.battleTipShown != 0;
     }
 
     protected override void OnAppPaused(bool paused)
@@ -37,50 +43,17 @@ public sealed class PlayerSettings : Component
 
     protected override void OnAppQuitting() => Save();
 
-    void Load()
-    {
-        var data = new PlayerSettingsData();
-        if (path != null && Scene.Data is { } folder && folder.Exists(path))
-        {
-            try { data = JsonRecord.Read<PlayerSettingsData>(folder.ReadAllText(path, MaxFileBytes)); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
-            {
-                string? kept = folder.KeepAside(path);
-                Scene.Log.Error($"The settings file {path} could not be read ({e.Message}); the default settings are used"
-                    + (kept != null ? $" and the file was kept as {kept}." : "."));
-            }
-        }
-        var p = Scene.Presentation;
-        p.MusicVolume = data.musicVolume / 100f;
-        p.EffectsVolume = data.soundVolume / 100f;
-        p.Muted = data.muted != 0;
-        p.Fullscreen = data.fullscreen != 0;
-        tipShown = savedTip = data.battleTipShown != 0;
-        savedChanges = p.Changes;
-    }
-
-    /// <summary>Writes the settings if anything changed since they were last written.</summary>
+    /// <summary>Writes the settings (the file is left alone when they are what it already holds).</summary>
     public void Save()
     {
         var p = Scene.Presentation;
-        if (path == null || Scene.Data is not { } folder || (p.Changes == savedChanges && tipShown == savedTip)) return;
-        var data = new PlayerSettingsData
+        file?.Write(JsonRecord.Write(new PlayerSettingsData
         {
             musicVolume = (int)MathF.Round(p.MusicVolume * 100),
             soundVolume = (int)MathF.Round(p.EffectsVolume * 100),
             muted = p.Muted ? 1 : 0,
             fullscreen = p.Fullscreen ? 1 : 0,
             battleTipShown = tipShown ? 1 : 0,
-        };
-        try
-        {
-            folder.WriteAllText(path, JsonRecord.Write(data));
-            savedChanges = p.Changes;
-            savedTip = tipShown;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Scene.Log.Error($"The settings could not be saved to {path} ({e.Message}); they stay as they are for this session.");
-        }
+        }), "settings");
     }
 }
