@@ -24,6 +24,15 @@ public sealed class PointerInput
     /// <summary>The control under the pointer that would take a press, if any.</summary>
     public ActionButton? HoveredButton { get; private set; }
 
+    /// <summary>The control pressed last, by the pointer or a key.</summary>
+    public ActionButton? LastPressed { get; private set; }
+
+    void Press(ActionButton control)
+    {
+        LastPressed = control;
+        control.Click();
+    }
+
     /// <summary>The control the pointer went down on and has not released yet.</summary>
     public ActionButton? PressedButton { get; private set; }
 
@@ -79,7 +88,7 @@ public sealed class PointerInput
                     var pressed = PressedButton;
                     PressedButton = null;
                     HoveredButton = target;
-                    if (pressed != null && pressed == target) pressed.Click();
+                    if (pressed != null && pressed == target) Press(pressed);
                     break;
                 case Kind.Leave:
                     Position = new Vector2(-1, -1);
@@ -87,7 +96,7 @@ public sealed class PointerInput
                     PressedButton = null;
                     break;
                 case Kind.Key:
-                    KeyButton(e.Key)?.Click();
+                    if (KeyButton(e.Key) is { } keyed) Press(keyed);
                     break;
             }
         }

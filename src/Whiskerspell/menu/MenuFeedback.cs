@@ -6,14 +6,18 @@ namespace Whiskerspell.Menu;
 
 /// <summary>
 /// The menu answers every press: a buy control the gold cannot pay for looks it, a refused press
-/// shakes and flashes red, the round arrows grey out at their limits, and the Quests tab wears a badge
-/// while a quest can be claimed. Only looks change here; what a press does stays with the handlers.
+/// (the handler played the refusal) shakes and flashes red, the round arrows grey out at their limits,
+/// and the Quests tab wears a badge while a quest can be claimed. Only looks change here; what a press
+/// does stays with the handlers.
 /// </summary>
 public sealed class MenuFeedback : Component, IPerFrame
 {
     static readonly Rgba CannotPay = new(0.62f, 0.6f, 0.72f, 1), Refused = new(1f, 0.45f, 0.45f, 1), AtLimit = new(0.5f, 0.5f, 0.58f, 0.8f);
 
     public CurrentGameGlobal? record;
+    /// <summary>The refusal sound the handlers play, and the controls that shake when it follows their press.</summary>
+    public SoundSource? refusal;
+    public ActionButton[] answering = [];
     public (ActionButton Control, Func<CurrentGameGlobal, int> Price)[] buys = [];
     public ActionButton? roundDown, roundUp;
     public ActionButton?[] quests = [];
@@ -21,9 +25,15 @@ public sealed class MenuFeedback : Component, IPerFrame
 
     Routine? shake;
     SceneNode? shaken;
+    int refusalsSeen = -1;
 
     public void OnFrame()
     {
+        if (refusal != null && refusal.PlayRequests != refusalsSeen)
+        {
+            if (refusalsSeen >= 0 && Scene.Pointer.LastPressed is { } pressed && Array.IndexOf(answering, pressed) >= 0) Refuse(pressed.Node);
+            refusalsSeen = refusal.PlayRequests;
+        }
         var g = record;
         if (g == null) return;
         int gold = g.GetTotalGoldGlobal();
@@ -43,7 +53,7 @@ public sealed class MenuFeedback : Component, IPerFrame
     }
 
     /// <summary>A refused press: the control shakes and flashes red for a moment.</summary>
-    public void Refuse(SceneNode control)
+    void Refuse(SceneNode control)
     {
         shake?.Stop();
         shaken = control;

@@ -21,7 +21,13 @@ public sealed partial class UiButtons
     {
         var m = caveManager;
         var record = currentGameState;
-        if (m == null || record == null || record.getGold() < price) return false;
+        if (m == null || record == null) return false;
+        if (record.getGold() < price)
+        {
+            // A refused purchase answers, as the menu's do.
+            notBuySound?.Play();
+            return false;
+        }
         if (m.walk != null)
         {
             m.walk.Clip = clip(m);

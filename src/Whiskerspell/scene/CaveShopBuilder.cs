@@ -31,7 +31,8 @@ public static class CaveShopBuilder
         ActionButton Boost,
         TextLabel BoostNotice,
         TextLabel OfferNotice,
-        SceneNode Mute);
+        SceneNode Mute,
+        MenuFeedback Feedback);
 
     const float RowTop = 410, RowStep = 140;
 
@@ -83,20 +84,7 @@ public static class CaveShopBuilder
             var levelLabel = Label(plate, levelName, level, new Vector2(-200, 26), new Vector2(300, 56), RowLevel);
             Image(plate, priceName + "Coin", "coin", new Vector2(60, 0), new Vector2(54, 54));
             var priceLabel = Label(plate, priceName, price, new Vector2(190, 2), new Vector2(200, 56), RowPrice);
-            ActionButton? self = null;
-            // Nothing bought (the purse is short): the refusal sound, and the control shakes.
-            void Press()
-            {
-                int purse = cave.currentGameState?.getGold() ?? 0;
-                onBuy();
-                if ((cave.currentGameState?.getGold() ?? 0) == purse && self != null)
-                {
-                    ui.notBuySound?.Play();
-                    feedback.Refuse(self.Node);
-                }
-            }
-            var (buy, _) = CaptionButton(plate, buyName, "btn_mint", new Vector2(380, -2), new Vector2(170, 96), "Buy", BuyCaption, Press);
-            self = buy;
+            var (buy, _) = CaptionButton(plate, buyName, "btn_mint", new Vector2(380, -2), new Vector2(170, 96), "Buy", BuyCaption, onBuy);
             return new Row(levelLabel, priceLabel, buy);
         }
 
@@ -138,7 +126,8 @@ public static class CaveShopBuilder
         silent.When(Flags.NoAudio, false).GoTo(playing);
 
         var (back, _) = CaptionButton(shop, "LeaveShop", "btn_violet", Canvas(560, 1790), new Vector2(420, 124), "Back", BackCaption, ui.hideShop);
-        return new Result(shop, torches, caves, saves, share, chest, shareMarks, chestMarks, lamps, bonus, boost, boostNotice, offerNotice, mute.Node);
+        feedback.answering = [torches.Buy, caves.Buy, saves.Buy, share.Buy, chest.Buy];
+        return new Result(shop, torches, caves, saves, share, chest, shareMarks, chestMarks, lamps, bonus, boost, boostNotice, offerNotice, mute.Node, feedback);
     }
 
     /// <summary>Three level marks beside an upgrade's level; a purchase turns them white.</summary>

@@ -154,6 +154,7 @@ public sealed class GameScene
         ui.watchAd3xText = defeat.AdMultiplier;
         ui.questsTable = quests.Table;
         (menu.Feedback.record, menu.Feedback.quests) = (global, [quests.Wizards.Claim, quests.Chests.Claim, quests.StartRound.Claim]);
+        menu.Feedback.refusal = shop.Feedback.refusal = sounds.NotBuy;
         (ui.quest1Defeat100, ui.quest1Defeat100Claimed) = (quests.Wizards.Claim, quests.Wizards.Claimed);
         (ui.quest2Defeat20, ui.quest2Defeat20Claimed) = (quests.Chests.Claim, quests.Chests.Claimed);
         (ui.quest3Round40, ui.quest3Round40Claimed) = (quests.StartRound.Claim, quests.StartRound.Claimed);

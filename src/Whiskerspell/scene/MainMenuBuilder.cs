@@ -77,16 +77,7 @@ public static class MainMenuBuilder
             var levelLabel = Label(plate, levelName, level, new Vector2(-150, 30), new Vector2(340, 64), RowLevel);
             Image(plate, priceName + "Coin", "coin", new Vector2(80, 0), new Vector2(58, 58));
             var priceLabel = Label(plate, priceName, price, new Vector2(190, 2), new Vector2(140, 60), RowPrice);
-            ActionButton? self = null;
-            // A press the gold cannot pay for is answered: the handler plays the refusal, the control shakes.
-            void Press()
-            {
-                int refusals = ui.notBuySound?.PlayRequests ?? 0;
-                onBuy();
-                if ((ui.notBuySound?.PlayRequests ?? 0) != refusals && self != null) feedback.Refuse(self.Node);
-            }
-            var (buy, caption) = CaptionButton(plate, buyName, "btn_mint", new Vector2(350, -2), new Vector2(180, 104), "Buy", BuyCaption, Press);
-            self = buy;
+            var (buy, caption) = CaptionButton(plate, buyName, "btn_mint", new Vector2(350, -2), new Vector2(180, 104), "Buy", BuyCaption, onBuy);
             return (new UpgradeRow(levelLabel, priceLabel), buy, caption);
         }
 
@@ -130,6 +121,7 @@ public static class MainMenuBuilder
             (tickets.Buy, g => g.GetTotalTicketsCostGlobal()),
         ];
         (feedback.roundDown, feedback.roundUp, feedback.questBadge) = (down, up, badge);
+        feedback.answering = [.. feedback.buys.Select(b => b.Control)];
         return new Result(menu, feedback, gold, health.Row, damage.Row, crit.Row, round.Row, tickets.Row, crit.Buy, crit.BuyCaption, startRound);
     }
 }

@@ -83,4 +83,21 @@ public class FeedbackTests
             Assert.True(game.CanPress(game.Control("Quests")));
         }
     }
+
+    [Fact]
+    public void A_cave_shop_purchase_the_purse_cannot_pay_for_plays_the_refusal_and_shakes()
+    {
+        using var game = Fresh();
+        game.CaveRecord.setGold(10);
+        game.Press("Shop");
+        game.RunFor(0.5);
+        var torch = game.Node("buyTorch");
+        var home = torch.Position;
+        game.Press("buyTorch");
+        game.Frames(3);
+        Assert.Equal(1, game.Ui.notBuySound!.PlayRequests);
+        Assert.NotEqual(home, torch.Position);
+        game.RunFor(0.5);
+        Assert.Equal((home, 10), (torch.Position, game.CaveRecord.getGold()));
+    }
 }
