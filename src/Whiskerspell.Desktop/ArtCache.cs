@@ -226,19 +226,16 @@ public sealed class ArtCache : IDisposable
     {
         if (!textures.TryGetValue(key, out var e))
         {
-            if (Settling && newestOfAsset.TryGetValue(key.Asset, out var transient) && textures.TryGetValue(transient, out var stand))
+            // While the size settles (no raster is asked for), or its raster is still being made, the
+            // newest texture of the asset stands in, scaled.
+            bool standIn = newestOfAsset.TryGetValue(key.Asset, out var other) && textures.TryGetValue(other, out e);
+            var task = Settling && standIn ? null : Raster(key);
+            if (standIn && (task == null || !task.IsCompleted))
             {
-                stand.LastUsed = frame;
-                return stand.Texture;
+                e!.LastUsed = frame;
+                return e.Texture;
             }
-            var task = Raster(key);
-            // While the size settles, or its raster is still being made, the newest texture of the asset stands in, scaled.
-            if ((Settling || !task.IsCompleted) && newestOfAsset.TryGetValue(key.Asset, out var other) && textures.TryGetValue(other, out var near))
-            {
-                near.LastUsed = frame;
-                return near.Texture;
-            }
-            task.Wait();
+            task!.Wait();
             e = Store(key, task);
         }
         e.LastUsed = frame;

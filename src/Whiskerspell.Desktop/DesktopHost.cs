@@ -103,12 +103,16 @@ sealed class DesktopHost
         var font = new FontAtlas(glyphs);
         Stage("font");
         if (!font.IsValid) log.Warning("The game's font could not be loaded; text is not drawn.");
-        var renderer = new SceneRenderer(scene, art, font, shader);
+        // What draws and plays a game: made for the first one, and again for a game built afresh.
+        (SceneRenderer, AudioPlayer) Attach(Made m)
+        {
+            var r = new SceneRenderer(m.Scene, art, font, shader);
+            HookAds(m);
+            r.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            return (r, new AudioPlayer(m.Scene, Path.Combine(assets, "sound"), log));
+        }
+        var (renderer, audio) = Attach(made);
         var input = new InputMapper();
-        var audio = new AudioPlayer(scene, Path.Combine(assets, "sound"), log);
-        HookAds(made);
-
-        renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         renderer.Prefetch(shownOnly: true);
         Stage("art");
 
@@ -127,11 +131,8 @@ sealed class DesktopHost
                     renderer.Dispose();
                     made = Make();
                     (scene, houseAd, sheet) = (made.Scene, made.HouseAd, made.Sheet);
-                    renderer = new SceneRenderer(scene, art, font, shader);
-                    audio = new AudioPlayer(scene, Path.Combine(assets, "sound"), log);
+                    (renderer, audio) = Attach(made);
                     audio.Open();
-                    HookAds(made);
-                    renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                     renderer.Prefetch(shownOnly: false, houseAd.Scene, sheet.Scene);
                     skipDelta = true;
                     log.Info("The game was built afresh after its progress was reset.");
