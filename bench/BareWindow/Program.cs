@@ -5,12 +5,14 @@
 using System.Diagnostics;
 using Raylib_cs;
 
+double mainMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 bool loop = args.Length >= 2 && args[0] == "loop";
 double seconds = loop && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 0;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
 Raylib.InitWindow(540, 960, "Bare window");
+double windowMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 int monitor = Raylib.GetCurrentMonitor();
 int h = Math.Min(1920, (int)(Raylib.GetMonitorHeight(monitor) * 0.9f));
 Raylib.SetWindowSize(h * 9 / 16, h);
@@ -19,7 +21,7 @@ Raylib.ClearBackground(new Color(31, 23, 71, 255));
 Raylib.DrawText("bare", 20, 20, 40, Color.White);
 Raylib.EndDrawing();
 double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-Console.Error.WriteLine($"First frame drawn {ms:F0} ms after the process started.");
+Console.Error.WriteLine($"First frame drawn {ms:F0} ms after the process started (stages at ms: main {mainMs:F0}, window {windowMs:F0}).");
 string? musicPath = loop && args.Length >= 3 ? args[2] : null;
 if (loop)
 {

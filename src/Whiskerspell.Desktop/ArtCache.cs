@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Security.Cryptography;
 using Raylib_cs;
 using SkiaSharp;
 using Svg.Skia;
@@ -19,7 +18,6 @@ public sealed class ArtCache : IDisposable
     {
         public Texture2D Texture;
         public long LastUsed;
-        public int Generation;
     }
 
     readonly string folder;
@@ -70,7 +68,6 @@ public sealed class ArtCache : IDisposable
         {
             foreach (var key in drop)
                 if (Hash(key.Asset) is { } hash) store.Delete(key, hash);
-            store.DropPreloaded();
         });
     }
 
@@ -86,15 +83,25 @@ public sealed class ArtCache : IDisposable
     {
         ForgetPictures();
         var keep = onDisk.Keys.Select(k => (k, Hash(k.Asset))).Where(x => x.Item2 != null).Select(x => store.PathFor(x.k, x.Item2!)).ToHashSet(StringComparer.Ordinal);
-        Task.Run(() =>
-        {
-            store.DeleteAllBut(keep);
-            store.DropPreloaded();
-        });
+        Task.Run(() => store.DeleteAllBut(keep));
     }
 
-    /// <summary>Starts reading the cached rasters of the last starts.</summary>
-    public void PreloadCacheInBackground() => store.PreloadInBackground();
+    /// <summary>
+    /// While the window opens: has the cached rasters of the last starts read ahead, and names every
+    /// SVG's content, so the first frame's art is found in the cache folder at once.
+    /// </summary>
+    public void ReadAheadInBackground()
+    {
+        store.ReadAheadInBackground();
+        Task.Run(() =>
+        {
+            try
+            {
+                foreach (var svg in Directory.EnumerateFiles(folder, "*.svg")) Hash(Path.GetFileNameWithoutExtension(svg));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        });
+    }
 
     /// <summary>Clears rasters of changed art out of the cache folder, on a worker thread.</summary>
     public void PruneCacheInBackground() => Task.Run(() => store.Prune(Hash));
@@ -103,9 +110,17 @@ public sealed class ArtCache : IDisposable
         hashes.GetOrAdd(asset, a => new Lazy<string?>(() =>
         {
             string path = Path.Combine(folder, a + ".svg");
-            try { return Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)), 0, 8).ToLowerInvariant(); }
+            try { return ContentHash(File.ReadAllBytes(path)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
         })).Value;
+
+    /// <summary>A name for an SVG's content (64-bit FNV-1a): a changed drawing gets new cache files.</summary>
+    internal static string ContentHash(ReadOnlySpan<byte> bytes)
+    {
+        ulong h = 14695981039346656037;
+        foreach (byte b in bytes) h = (h ^ b) * 1099511628211;
+        return h.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     SKPicture? Picture(string asset) =>
         pictures.GetOrAdd(asset, a => new Lazy<SKPicture?>(() => Parse(a), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
@@ -125,11 +140,42 @@ public sealed class ArtCache : IDisposable
         }
     }
 
-    /// <summary>Asks for a raster on a worker thread, if it is not there or on its way already.</summary>
+    /// <summary>Asks for a texture that is about to be drawn: its raster is made or read on a worker thread, if it is not there or on its way already.</summary>
     public void Request(ArtKey key)
     {
-        if (textures.ContainsKey(key)) return;
+        if (Settling || textures.ContainsKey(key)) return;
         Raster(key);
+    }
+
+    /// <summary>A texture still on screen, though not drawn again this frame.</summary>
+    public void KeepAlive(ArtKey key)
+    {
+        if (textures.TryGetValue(key, out var e)) e.LastUsed = frame;
+    }
+
+    readonly ConcurrentDictionary<ArtKey, byte> prepared = new();
+
+    /// <summary>
+    /// Makes sure art that may be drawn later is in the cache folder (rasterized now if it is not),
+    /// holding nothing in memory: its texture is made when it is first drawn.
+    /// </summary>
+    public void Prepare(ArtKey key)
+    {
+        if (textures.ContainsKey(key) || rasters.ContainsKey(key) || !prepared.TryAdd(key, 0)) return;
+        Task.Run(async () =>
+        {
+            await makers.WaitAsync();
+            try
+            {
+                string? hash = Hash(key.Asset);
+                if (hash == null) return;
+                onDisk[key] = Generation;
+                if (store.Has(key, hash)) return;
+                using var made = Rasterize(key);
+                if (made != null) store.Save(key, hash, made);
+            }
+            finally { makers.Release(); }
+        });
     }
 
     /// <summary>Rasters made at once: a few workers keep the frame fed without a burst of memory at start.</summary>
@@ -161,7 +207,7 @@ public sealed class ArtCache : IDisposable
         var cull = picture.CullRect;
         if (cull.Width <= 0 || cull.Height <= 0) return null;
         var info = new SKImageInfo(key.Width, key.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
+        var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
@@ -170,7 +216,7 @@ public sealed class ArtCache : IDisposable
             canvas.DrawPicture(picture);
             canvas.Flush();
         }
-        return new Raster(key.Width, key.Height, bitmap.GetPixelSpan().ToArray());
+        return new Raster(key.Width, key.Height, bitmap.GetPixels(), bitmap);
     }
 
     /// <summary>Makes textures of the rasters asked for earlier that are ready by now.</summary>
@@ -184,14 +230,13 @@ public sealed class ArtCache : IDisposable
     Entry Store(ArtKey key, Task<Raster?> task)
     {
         rasters.TryRemove(key, out _);
-        var raster = task.IsCompletedSuccessfully ? task.Result : null;
+        using var raster = task.IsCompletedSuccessfully ? task.Result : null;
         if (raster == null && reportedMissing.Add(key.Asset))
             log.Warning($"The art {key.Asset} is missing or unreadable; a placeholder is drawn.");
         var entry = new Entry
         {
             Texture = raster == null ? default : ToTexture(raster),
             LastUsed = frame,
-            Generation = Generation,
         };
         textures[key] = entry;
         if (entry.Texture.Id != 0) newestOfAsset[key.Asset] = key;
@@ -201,21 +246,18 @@ public sealed class ArtCache : IDisposable
 
     static unsafe Texture2D ToTexture(Raster raster)
     {
-        fixed (byte* pixels = raster.Pixels)
+        var image = new Image
         {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = raster.Width,
-                Height = raster.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
+            Data = (void*)raster.Pixels,
+            Width = raster.Width,
+            Height = raster.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     /// <summary>
@@ -242,14 +284,17 @@ public sealed class ArtCache : IDisposable
         return e.Texture;
     }
 
-    /// <summary>Ends a frame: now and then, textures of an older window size not drawn lately are released.</summary>
+    /// <summary>Frames a texture is kept after it was last on screen; it is read back from the cache folder when it is needed again.</summary>
+    const int KeptFrames = 250;
+
+    /// <summary>Ends a frame: now and then, textures not on screen lately (another screen's, an older window size's) are released.</summary>
     public void EndFrame()
     {
         frame++;
-        if (frame % 120 != 0) return;
+        if (frame % 50 != 0) return;
         List<ArtKey>? stale = null;
         foreach (var (key, e) in textures)
-            if (e.Generation != Generation && frame - e.LastUsed > 60) (stale ??= []).Add(key);
+            if (frame - e.LastUsed > KeptFrames) (stale ??= []).Add(key);
         if (stale == null) return;
         foreach (var key in stale)
             if (textures.Remove(key, out var e) && e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);

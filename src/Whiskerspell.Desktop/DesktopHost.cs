@@ -47,7 +47,7 @@ sealed class DesktopHost
 
         // What needs no window is made on worker threads while the window opens.
         var art = new ArtCache(Path.Combine(assets, "art"), Path.Combine(folders.Cache(), "art"), log);
-        art.PreloadCacheInBackground();
+        art.ReadAheadInBackground();
         var glyphs = Task.Run(() => FontAtlas.Prepare(Path.Combine(assets, "font", "Comfortaa-Bold.ttf")));
         var making = Task.Run(Make);
         Task.Run(() => PrepareMethods(typeof(DesktopHost), typeof(SceneRenderer), typeof(FontAtlas), typeof(ArtCache),
@@ -189,6 +189,7 @@ sealed class DesktopHost
                     // The start's short-lived buffers (SVG parsing, rasters read ahead) are given back.
                     System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
                     GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                    FreedMemory.GiveBack();
                 }
             }
             scene.Quit();

@@ -1,6 +1,8 @@
 using Whiskerspell.Desktop;
 using Whiskerspell.Engine;
 
+FreedMemory.KeepLargeBlocksApart();
+
 var folders = new UserFolders(DesktopHost.Title);
 var log = new GameLog(Console.Error);
 log.OpenFileInBackground(Path.Combine(folders.State(), "whiskerspell.log"));

@@ -13,13 +13,12 @@ sealed class RasterStore(string folder, GameLog log)
     static ReadOnlySpan<byte> Magic => "WSRGBA01"u8;
     const int HeaderBytes = 16;
     int reportedFailure;
-    readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte[]> preloaded = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// Reads every cached raster into memory on worker threads (up to a budget), before the window
-    /// exists, so the first frame only has to make textures.
+    /// Has the system read the cached rasters of the last starts (newest first, up to a budget) into
+    /// its file cache on a worker thread while the window opens; the game itself holds no copy.
     /// </summary>
-    public void PreloadInBackground(long budgetBytes = 24L << 20)
+    public void ReadAheadInBackground(long budgetBytes = 24L << 20)
     {
         Task.Run(() =>
         {
@@ -29,13 +28,10 @@ sealed class RasterStore(string folder, GameLog log)
                 long total = 0;
                 var files = new DirectoryInfo(folder).GetFiles("*.rgba")
                     .OrderByDescending(f => f.LastWriteTimeUtc)
-                    .TakeWhile(f => (total += f.Length) <= budgetBytes)
-                    .ToArray();
-                Parallel.ForEach(files, f =>
-                {
-                    try { preloaded[f.FullName] = File.ReadAllBytes(f.FullName); }
-                    catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-                });
+                    .TakeWhile(f => (total += f.Length) <= budgetBytes).ToArray();
+                foreach (var f in files) PageCache.ReadAhead(f.FullName);
+                // One file mapped and let go: the first frame's reads then run on code made ready.
+                if (files.Length > 0 && files[0].Length > HeaderBytes) new MappedFile(files[0].FullName).Dispose();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         });
@@ -50,9 +46,6 @@ sealed class RasterStore(string folder, GameLog log)
         try { File.Delete(PathOf(key, hash)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
-
-    /// <summary>Lets go of what was read ahead and not asked for.</summary>
-    public void DropPreloaded() => preloaded.Clear();
 
     /// <summary>Removes every cached raster but these (files being written are left alone).</summary>
     public void DeleteAllBut(IReadOnlySet<string> keep)
@@ -70,29 +63,77 @@ sealed class RasterStore(string folder, GameLog log)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    public Raster? TryLoad(ArtKey key, string hash)
+    public bool Has(ArtKey key, string hash) => File.Exists(PathOf(key, hash));
+
+    /// <summary>
+    /// The cached raster, mapped from its file (touched page by page here, on the worker thread, so
+    /// making the texture does not wait on the disk); null when there is none or it does not read back whole.
+    /// </summary>
+    public unsafe Raster? TryLoad(ArtKey key, string hash)
     {
         string path = PathOf(key, hash);
+        MappedFile? mapped = null;
         try
         {
-            if (!preloaded.TryRemove(path, out var bytes))
-            {
-                if (!File.Exists(path)) return null;
-                bytes = File.ReadAllBytes(path);
-            }
+            if (!File.Exists(path)) return null;
             long expected = HeaderBytes + 4L * key.Width * key.Height;
-            if (bytes.Length != expected || !bytes.AsSpan(0, 8).SequenceEqual(Magic)
-                || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8)) != key.Width
-                || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12)) != key.Height)
+            if (new FileInfo(path).Length != expected)
             {
                 File.Delete(path);
                 return null;
             }
-            return new Raster(key.Width, key.Height, bytes[HeaderBytes..]);
+            mapped = new MappedFile(path);
+            var header = new ReadOnlySpan<byte>(mapped.Pointer, HeaderBytes);
+            if (!header[..8].SequenceEqual(Magic)
+                || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != key.Width
+                || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != key.Height)
+            {
+                mapped.Dispose();
+                File.Delete(path);
+                return null;
+            }
+            byte* pixels = mapped.Pointer + HeaderBytes;
+            int sum = 0;
+            for (long i = 0; i < expected - HeaderBytes; i += 4096) sum += pixels[i];
+            GC.KeepAlive(sum);
+            return new Raster(key.Width, key.Height, (nint)pixels, mapped);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            mapped?.Dispose();
             return null;
+        }
+    }
+
+    /// <summary>A cache file mapped read-only; unmapped on dispose.</summary>
+    sealed unsafe class MappedFile : IDisposable
+    {
+        readonly System.IO.MemoryMappedFiles.MemoryMappedFile file;
+        readonly System.IO.MemoryMappedFiles.MemoryMappedViewAccessor view;
+        public byte* Pointer { get; }
+
+        public MappedFile(string path)
+        {
+            file = System.IO.MemoryMappedFiles.MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, System.IO.MemoryMappedFiles.MemoryMappedFileAccess.Read);
+            try
+            {
+                view = file.CreateViewAccessor(0, 0, System.IO.MemoryMappedFiles.MemoryMappedFileAccess.Read);
+            }
+            catch
+            {
+                file.Dispose();
+                throw;
+            }
+            byte* p = null;
+            view.SafeMemoryMappedViewHandle.AcquirePointer(ref p);
+            Pointer = p + view.PointerOffset;
+        }
+
+        public void Dispose()
+        {
+            view.SafeMemoryMappedViewHandle.ReleasePointer();
+            view.Dispose();
+            file.Dispose();
         }
     }
 
@@ -110,7 +151,7 @@ sealed class RasterStore(string folder, GameLog log)
                 BinaryPrimitives.WriteInt32LittleEndian(header[8..], raster.Width);
                 BinaryPrimitives.WriteInt32LittleEndian(header[12..], raster.Height);
                 fs.Write(header);
-                fs.Write(raster.Pixels);
+                fs.Write(raster.Span);
             }
             File.Move(temp, path, overwrite: true);
         }

@@ -96,22 +96,30 @@ public sealed class SceneRenderer : IDisposable
     Context RootContext() => new(Matrix3x2.CreateScale(box.Scale), new Vector2(box.Scale), 1, 0, 0);
 
     /// <summary>
-    /// Asks for the rasters of what is shown, or of every node shown or not (so screens are ready
-    /// before they appear), on worker threads; also for an overlay scene.
+    /// Asks for the textures of what is shown, on worker threads; unless shownOnly, also makes sure
+    /// the art of every node not shown is in the cache folder, so screens are ready before they
+    /// appear without their textures being held. Overlay scenes likewise.
     /// </summary>
     public void Prefetch(bool shownOnly, params Scene[] overlays)
     {
-        Visit(scene.Root, RootContext().RasterScale, shownOnly);
-        foreach (var overlay in overlays) Visit(overlay.Root, RootContext().RasterScale, shownOnly);
+        Visit(scene.Root, RootContext().RasterScale, shownOnly, true);
+        foreach (var overlay in overlays) Visit(overlay.Root, RootContext().RasterScale, shownOnly, true);
     }
 
-    void Visit(SceneNode n, Vector2 rasterScale, bool shownOnly)
+    void Visit(SceneNode n, Vector2 rasterScale, bool shownOnly, bool shown)
     {
-        if (shownOnly && !n.IsShown) return;
+        shown &= n.IsShown;
+        if (shownOnly && !shown) return;
         var s = rasterScale * new Vector2(MathF.Abs(n.Scale.X), MathF.Abs(n.Scale.Y));
-        if (n.Sprite is { Asset.Length: > 0 } sprite) art.Request(Key(sprite.Asset, n.Size, s));
-        if (n.Fill is { Asset.Length: > 0 } fill) art.Request(Key(fill.Asset, n.Size, s));
-        for (int i = 0; i < n.ChildCount; i++) Visit(n.GetChild(i), s, shownOnly);
+        if (n.Sprite is { Asset.Length: > 0 } sprite) Ask(Key(sprite.Asset, n.Size, s), shown);
+        if (n.Fill is { Asset.Length: > 0 } fill) Ask(Key(fill.Asset, n.Size, s), shown);
+        for (int i = 0; i < n.ChildCount; i++) Visit(n.GetChild(i), s, shownOnly, shown);
+    }
+
+    void Ask(ArtKey key, bool shown)
+    {
+        if (shown) art.Request(key);
+        else art.Prepare(key);
     }
 
     static ArtKey Key(string asset, Vector2 size, Vector2 scale) =>
@@ -152,8 +160,10 @@ public sealed class SceneRenderer : IDisposable
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             shader.Begin();
             // Under a clip, what lies wholly outside it is not drawn at all.
+            bool keepAlive = frameNumber % 50 == 0;
             foreach (var (node, look, b) in items)
                 if (!scissor || (b.X < clip.Z && b.Z > clip.X && b.Y < clip.W && b.W > clip.Y)) DrawItem(node, look);
+                else if (keepAlive) KeepAlive(node, look);
             shader.End();
             if (pausedNote != null) DrawPausedNote(pausedNote);
             Raylib.EndBlendMode();
@@ -179,6 +189,13 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
         art.EndFrame();
+    }
+
+    /// <summary>A node on screen that this frame did not need to draw again still uses its textures.</summary>
+    void KeepAlive(SceneNode n, Look look)
+    {
+        if (look.Asset is { Length: > 0 } a) art.KeepAlive(Key(a, n.Size, look.Ctx.RasterScale));
+        if (look.FillAsset is { Length: > 0 } f) art.KeepAlive(Key(f, n.Size, look.Ctx.RasterScale));
     }
 
     void DrawPausedNote(string note)
@@ -225,6 +242,9 @@ public sealed class SceneRenderer : IDisposable
             {
                 if (known) Grow(ref dirty, was.Bounds);
                 Grow(ref dirty, bounds);
+                // Art that has just come into view is read on worker threads, all at once, before the drawing waits for it.
+                if (look.Asset is { Length: > 0 } a) art.Request(Key(a, n.Size, raster));
+                if (look.FillAsset is { Length: > 0 } f) art.Request(Key(f, n.Size, raster));
             }
             was.Look = look;
             was.Bounds = bounds;
