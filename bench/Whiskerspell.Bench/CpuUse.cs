@@ -71,7 +71,7 @@ static class CpuUse
             Console.WriteLine($"| cpu: bare loop, no audio              | {bareQuiet.Cores,5:F2} cores | peak {bareQuiet.PeakMb,6:F0} MB |");
             Console.WriteLine($"| cpu: bare loop, audio device + music  | {bareAudio.Cores,5:F2} cores | peak {bareAudio.PeakMb,6:F0} MB |");
             Console.WriteLine($"| cpu: game, menu                       | {menu.Cores,5:F2} cores | peak {menu.PeakMb,6:F0} MB | ratio {menu.Cores / bareAudio.Cores,4:F2} (target 1.50); memory {menu.PeakMb / bareAudio.PeakMb,4:F2} (target 1.30) |");
-            Console.WriteLine($"| cpu: game, battle                     | {battle.Cores,5:F2} cores | peak {battle.PeakMb,6:F0} MB | ratio {battle.Cores / bareAudio.Cores,4:F2} (target 1.50) |");
+            Console.WriteLine($"| cpu: game, battle                     | {battle.Cores,5:F2} cores | peak {battle.PeakMb,6:F0} MB | ratio {battle.Cores / bareAudio.Cores,4:F2} (target 1.50); memory {battle.PeakMb / bareAudio.PeakMb,4:F2} |");
         }
         finally
         {

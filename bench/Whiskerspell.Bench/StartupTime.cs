@@ -66,11 +66,15 @@ static partial class StartupTime
         try
         {
             var programs = new[] { ("bare Raylib-cs window", Sibling("BareWindow")), ("Whiskerspell", Sibling("Whiskerspell.Desktop")) };
-            foreach (var (name, dll) in programs)
+            // Starts with an empty art cache, each in a home of its own: every SVG is drawn. The last one fills the cache for the warm starts.
+            var cold = new List<double>();
+            for (int i = 0; i < 5; i++)
             {
-                var cold = Once(dll, home); // the first start fills the art cache
-                Console.WriteLine($"| first drawn frame: {name,-22} | {cold.Inside,6:F0} ms on the very first start (empty cache) |");
+                if (i > 0) Directory.Delete(Path.Combine(home, "cache"), true);
+                cold.Add(Once(programs[1].Item2, home).Inside);
             }
+            double coldMedian = Median(cold);
+            Console.WriteLine($"| first drawn frame: {programs[1].Item1,-22} | {coldMedian,6:F0} ms from process start with an empty art cache | median of {cold.Count} |");
             // Starts alternate between the two, so that a slower stretch of the machine weighs on both alike.
             var inside = programs.Select(_ => new List<double>()).ToArray();
             var outside = programs.Select(_ => new List<double>()).ToArray();
@@ -87,7 +91,8 @@ static partial class StartupTime
                 medians[p] = Median(inside[p]);
                 Console.WriteLine($"| first drawn frame: {programs[p].Item1,-22} | {medians[p],6:F0} ms from process start | {Median(outside[p]),6:F0} ms from launch | median of {runs} |");
             }
-            Console.WriteLine($"| first drawn frame: ratio game / bare      | {medians[1] / medians[0],6:F2} (target at most 1.50) |");
+            Console.WriteLine($"| first drawn frame: warm, game / bare      | {medians[1] / medians[0],6:F2} (target at most 1.30) |");
+            Console.WriteLine($"| first drawn frame: cold, game / bare      | {coldMedian / medians[0],6:F2} (target at most 2.00; empty art cache, against the bare program) |");
         }
         finally
         {

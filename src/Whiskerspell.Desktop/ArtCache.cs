@@ -30,8 +30,6 @@ public sealed class ArtCache : IDisposable
     readonly HashSet<string> reportedMissing = [];
     /// <summary>The newest texture of each asset, drawn scaled while the window's size is still changing.</summary>
     readonly Dictionary<string, ArtKey> newestOfAsset = new(StringComparer.Ordinal);
-    /// <summary>The window size generation each raster in the cache folder was last used in.</summary>
-    readonly ConcurrentDictionary<ArtKey, int> onDisk = new();
     long frame;
 
     public ArtCache(string folder, string cacheFolder, GameLog log)
@@ -44,46 +42,34 @@ public sealed class ArtCache : IDisposable
     /// <summary>Grows with every raster that arrives (or is found missing): what was drawn before it is out of date.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Grows when the window's scale changes: textures of older sizes are released once unused.</summary>
-    public int Generation { get; set; }
-
     /// <summary>
     /// The window's size is still changing (a drag): art of the new size is not made yet, the newest
     /// texture of each asset is drawn scaled instead.
     /// </summary>
     public bool Settling { get; set; }
 
+    /// <summary>The size set rasters are made for now (the canvas width in pixels), and the one before it.</summary>
+    volatile int sizeSet = -1, previousSizeSet = -1;
+
     /// <summary>
-    /// The size has settled on a new scale: from now on only the rasters of this size and the one
-    /// before stay in the cache folder, and what was read ahead for other sizes is let go.
+    /// The canvas has settled on a size (at start, or after a resize): rasters are made for it from
+    /// now on, and the cache folder keeps only this size set and the one before.
     /// </summary>
-    public void Settled()
+    public void Settled(int canvasWidth)
     {
-        Generation++;
         Settling = false;
-        int keepFrom = Generation - 1;
-        var drop = onDisk.Where(kv => kv.Value < keepFrom).Select(kv => kv.Key).ToArray();
-        foreach (var key in drop) onDisk.TryRemove(key, out _);
-        Task.Run(() =>
-        {
-            foreach (var key in drop)
-                if (Hash(key.Asset) is { } hash) store.Delete(key, hash);
-        });
+        if (canvasWidth == sizeSet) return;
+        previousSizeSet = sizeSet;
+        sizeSet = canvasWidth;
+        int keep = sizeSet, alsoKeep = previousSizeSet;
+        Task.Run(() => store.DeleteSetsBut(keep, alsoKeep));
     }
 
-    /// <summary>The parsed SVGs are let go once their rasters exist; a new window size parses them again.</summary>
-    void ForgetPictures()
+    /// <summary>The parsed SVGs are let go once the screens' rasters exist; a new window size parses them again.</summary>
+    public void ForgetPictures()
     {
         foreach (var (asset, lazy) in pictures)
             if (lazy.IsValueCreated && rasters.IsEmpty && pictures.TryRemove(asset, out _)) lazy.Value?.Dispose();
-    }
-
-    /// <summary>Once the screens' art is made: rasters in the cache folder this run has no use for go, as does what was read ahead.</summary>
-    public void KeepOnlyUsedInBackground()
-    {
-        ForgetPictures();
-        var keep = onDisk.Keys.Select(k => (k, Hash(k.Asset))).Where(x => x.Item2 != null).Select(x => store.PathFor(x.k, x.Item2!)).ToHashSet(StringComparer.Ordinal);
-        Task.Run(() => store.DeleteAllBut(keep));
     }
 
     /// <summary>
@@ -153,7 +139,7 @@ public sealed class ArtCache : IDisposable
         if (textures.TryGetValue(key, out var e)) e.LastUsed = frame;
     }
 
-    readonly ConcurrentDictionary<ArtKey, byte> prepared = new();
+    readonly ConcurrentDictionary<(ArtKey, int), byte> prepared = new();
 
     /// <summary>
     /// Makes sure art that may be drawn later is in the cache folder (rasterized now if it is not),
@@ -161,18 +147,17 @@ public sealed class ArtCache : IDisposable
     /// </summary>
     public void Prepare(ArtKey key)
     {
-        if (textures.ContainsKey(key) || rasters.ContainsKey(key) || !prepared.TryAdd(key, 0)) return;
+        int set = sizeSet;
+        if (textures.ContainsKey(key) || rasters.ContainsKey(key) || !prepared.TryAdd((key, set), 0)) return;
         Task.Run(async () =>
         {
             await makers.WaitAsync();
             try
             {
                 string? hash = Hash(key.Asset);
-                if (hash == null) return;
-                onDisk[key] = Generation;
-                if (store.Has(key, hash)) return;
+                if (hash == null || store.Has(key, hash, set)) return;
                 using var made = Rasterize(key);
-                if (made != null) store.Save(key, hash, made);
+                if (made != null) store.Save(key, hash, set, made);
             }
             finally { makers.Release(); }
         });
@@ -181,22 +166,25 @@ public sealed class ArtCache : IDisposable
     /// <summary>Rasters made at once: a few workers keep the frame fed without a burst of memory at start.</summary>
     readonly SemaphoreSlim makers = new(3);
 
-    Task<Raster?> Raster(ArtKey key) => rasters.GetOrAdd(key, k => Task.Run(async () =>
+    Task<Raster?> Raster(ArtKey key) => rasters.GetOrAdd(key, k =>
     {
-        await makers.WaitAsync();
-        try { return Make(k); }
-        finally { makers.Release(); }
-    }));
+        int set = sizeSet;
+        return Task.Run(async () =>
+        {
+            await makers.WaitAsync();
+            try { return Make(k, set); }
+            finally { makers.Release(); }
+        });
+    });
 
-    Raster? Make(ArtKey key)
+    Raster? Make(ArtKey key, int set)
     {
         string? hash = Hash(key.Asset);
         if (hash == null) return null;
-        onDisk[key] = Generation;
-        var cached = store.TryLoad(key, hash);
+        var cached = store.TryLoad(key, hash, set);
         if (cached != null) return cached;
         var made = Rasterize(key);
-        if (made != null) store.Save(key, hash, made);
+        if (made != null) store.Save(key, hash, set, made);
         return made;
     }
 
@@ -261,10 +249,12 @@ public sealed class ArtCache : IDisposable
     }
 
     /// <summary>
-    /// The texture for a key; one not made yet is waited for (a raster asked for ahead is usually ready).
-    /// A missing asset gives a texture of id 0.
+    /// The texture for a key. One not made yet is waited for briefly (a raster read from the cache
+    /// folder is there in a moment); one that has to be drawn from its SVG is not waited for after the
+    /// first frame: false is returned and the picture appears a few frames later, without stopping the
+    /// game. A missing asset gives a texture of id 0.
     /// </summary>
-    public Texture2D Get(ArtKey key)
+    public bool TryGet(ArtKey key, out Texture2D texture)
     {
         if (!textures.TryGetValue(key, out var e))
         {
@@ -275,14 +265,23 @@ public sealed class ArtCache : IDisposable
             if (standIn && (task == null || !task.IsCompleted))
             {
                 e!.LastUsed = frame;
-                return e.Texture;
+                texture = e.Texture;
+                return true;
             }
-            task!.Wait();
+            if (!task!.Wait(frame == 0 ? Timeout.Infinite : LongestWaitMs))
+            {
+                texture = default;
+                return false;
+            }
             e = Store(key, task);
         }
         e.LastUsed = frame;
-        return e.Texture;
+        texture = e.Texture;
+        return true;
     }
+
+    /// <summary>How long a frame waits for a raster that is not ready: about a frame's time.</summary>
+    const int LongestWaitMs = 20;
 
     /// <summary>Frames a texture is kept after it was last on screen; it is read back from the cache folder when it is needed again.</summary>
     const int KeptFrames = 250;

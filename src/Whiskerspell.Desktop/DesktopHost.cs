@@ -182,11 +182,10 @@ sealed class DesktopHost
                     art.PruneCacheInBackground();
                 }
                 audio.Update();
-                // Once every screen's art is made, the cache folder keeps only what this window uses.
+                // Once every screen's art is made, the parsed SVGs and the start's short-lived buffers are given back.
                 if (++framesDrawn == 600)
                 {
-                    art.KeepOnlyUsedInBackground();
-                    // The start's short-lived buffers (SVG parsing, rasters read ahead) are given back.
+                    art.ForgetPictures();
                     System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
                     GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                     FreedMemory.GiveBack();

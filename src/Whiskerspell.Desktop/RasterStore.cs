@@ -37,41 +37,36 @@ sealed class RasterStore(string folder, GameLog log)
         });
     }
 
-    string PathOf(ArtKey key, string hash) => Path.Combine(folder, $"{key.Asset}.{hash}.{key.Width}x{key.Height}.rgba");
+    string PathOf(ArtKey key, string hash, int set) => Path.Combine(folder, $"{key.Asset}.{hash}.{key.Width}x{key.Height}.{set}.rgba");
 
-    public string PathFor(ArtKey key, string hash) => PathOf(key, hash);
-
-    public void Delete(ArtKey key, string hash)
-    {
-        try { File.Delete(PathOf(key, hash)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
-    /// <summary>Removes every cached raster but these (files being written are left alone).</summary>
-    public void DeleteAllBut(IReadOnlySet<string> keep)
+    /// <summary>Removes the cached rasters of every size set but these two.</summary>
+    public void DeleteSetsBut(int keep, int alsoKeep)
     {
         try
         {
             if (!Directory.Exists(folder)) return;
             foreach (var file in Directory.EnumerateFiles(folder, "*.rgba"))
-                if (!keep.Contains(file))
-                {
-                    try { File.Delete(file); }
-                    catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-                }
+            {
+                string[] parts = Path.GetFileName(file).Split('.');
+                if (parts.Length == 5 && int.TryParse(parts[3], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int set)
+                    && (set == keep || set == alsoKeep))
+                    continue;
+                try { File.Delete(file); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    public bool Has(ArtKey key, string hash) => File.Exists(PathOf(key, hash));
+    public bool Has(ArtKey key, string hash, int set) => File.Exists(PathOf(key, hash, set));
 
     /// <summary>
     /// The cached raster, mapped from its file (touched page by page here, on the worker thread, so
     /// making the texture does not wait on the disk); null when there is none or it does not read back whole.
     /// </summary>
-    public unsafe Raster? TryLoad(ArtKey key, string hash)
+    public unsafe Raster? TryLoad(ArtKey key, string hash, int set)
     {
-        string path = PathOf(key, hash);
+        string path = PathOf(key, hash, set);
         MappedFile? mapped = null;
         try
         {
@@ -137,9 +132,9 @@ sealed class RasterStore(string folder, GameLog log)
         }
     }
 
-    public void Save(ArtKey key, string hash, Raster raster)
+    public void Save(ArtKey key, string hash, int set, Raster raster)
     {
-        string path = PathOf(key, hash);
+        string path = PathOf(key, hash, set);
         string temp = path + "." + Environment.CurrentManagedThreadId + ".tmp";
         try
         {
@@ -175,7 +170,7 @@ sealed class RasterStore(string folder, GameLog log)
                     continue; // being written
 
                 string[] parts = Path.GetFileName(file).Split('.');
-                bool current = parts.Length == 4 && parts[3] == "rgba" && currentHash(parts[0]) == parts[1];
+                bool current = parts.Length == 5 && parts[4] == "rgba" && currentHash(parts[0]) == parts[1];
                 if (!current) File.Delete(file);
             }
         }

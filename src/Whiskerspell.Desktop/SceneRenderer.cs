@@ -66,7 +66,7 @@ public sealed class SceneRenderer : IDisposable
             // A new size is rasterized only once it has held for a moment: a drag makes no art for the sizes it passes.
             if (settleFrames > 0 && --settleFrames == 0)
             {
-                art.Settled();
+                art.Settled(box.Width);
                 redrawAll = true;
                 return true;
             }
@@ -80,6 +80,7 @@ public sealed class SceneRenderer : IDisposable
             if (!first) Raylib.UnloadRenderTexture(target);
             target = Raylib.LoadRenderTexture(box.Width, box.Height);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            if (first) art.Settled(box.Width);
             if (!first)
             {
                 art.Settling = true;
@@ -178,7 +179,7 @@ public sealed class SceneRenderer : IDisposable
         var src = new Rectangle(0, 0, box.Width, -box.Height);
         int windowWidth = Raylib.GetScreenWidth(), windowHeight = Raylib.GetScreenHeight();
         if ((box.Width < windowWidth || box.Height < windowHeight) && backdrop.Asset != null
-            && art.Get(Key(backdrop.Asset, CanvasSize, backdrop.RasterScale)) is { Id: not 0 } tex)
+            && art.TryGet(Key(backdrop.Asset, CanvasSize, backdrop.RasterScale), out var tex) && tex.Id != 0)
         {
             // The bars beside the canvas show the screen's backdrop, enlarged to cover the window, soft and dimmed.
             float cover = MathF.Max(windowWidth / (float)box.Width, windowHeight / (float)box.Height);
@@ -322,7 +323,7 @@ public sealed class SceneRenderer : IDisposable
             Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, dest.X, dest.Y), dest / 2, rotation, color);
             return;
         }
-        var tex = art.Get(Key(asset, size, ctx.RasterScale));
+        if (!art.TryGet(Key(asset, size, ctx.RasterScale), out var tex)) return; // drawn once its raster arrives
         if (tex.Id == 0)
         {
             Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, dest.X, dest.Y), dest / 2, rotation, Premul(new Rgba(1, 0, 1, 0.5f * ctx.Opacity)));
