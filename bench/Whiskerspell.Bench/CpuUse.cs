@@ -64,6 +64,13 @@ static class CpuUse
             string save = "{\"totalHealthGlobal\":100000000,\"totalDamageGlobal\":2,\"totalGoldGlobal\":100,\"totalRoundGlobal\":1,\"totalTicketsGlobal\":1000,\"roundSelectedGlobal\":1,\"healthTierUpgrade\":1,\"damageTierUpgrade\":1}";
             File.WriteAllText(Path.Combine(data, Progress.SaveGame.FileName), Progress.ScrambledFile.Scramble(save, BuildSettings.SaveScrambleKey));
 
+            // A first start fills the art cache, as a player's first start does; the figures are of the starts after it.
+            using (var first = GameProcess.Start(game, "", home))
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(WarmSeconds));
+                Kill(first.Id, 15);
+                first.WaitForExit(20_000);
+            }
             var bareQuiet = Run(bare, $"loop {seconds}", home);
             var bareAudio = Run(bare, $"loop {seconds} \"{music}\"", home);
             var menu = Run(game, "", home);

@@ -89,6 +89,19 @@ public sealed class ArtCache : IDisposable
         });
     }
 
+    /// <summary>
+    /// While the window opens: the SVGs of the first screen's art that has no raster in the cache
+    /// folder at any size are parsed on worker threads, so that on a first start the drawing can
+    /// begin as soon as the window's size is known. Art found in the cache is left alone.
+    /// </summary>
+    public void ParseAheadInBackground(IEnumerable<string> assets)
+    {
+        var cached = store.CachedNames();
+        foreach (string asset in assets.Distinct(StringComparer.Ordinal))
+            if (Hash(asset) is { } hash && !cached.Contains($"{asset}.{hash}"))
+                Task.Run(() => Picture(asset));
+    }
+
     /// <summary>Clears rasters of changed art out of the cache folder, on a worker thread.</summary>
     public void PruneCacheInBackground() => Task.Run(() => store.Prune(Hash));
 

@@ -49,7 +49,12 @@ sealed class DesktopHost
         var art = new ArtCache(Path.Combine(assets, "art"), Path.Combine(folders.Cache(), "art"), log);
         art.ReadAheadInBackground();
         var glyphs = Task.Run(() => FontAtlas.Prepare(Path.Combine(assets, "font", "Comfortaa-Bold.ttf")));
-        var making = Task.Run(Make);
+        var making = Task.Run(() =>
+        {
+            var made = Make();
+            art.ParseAheadInBackground(SceneRenderer.ShownAssets(made.Scene));
+            return made;
+        });
         Task.Run(() => PrepareMethods(typeof(DesktopHost), typeof(SceneRenderer), typeof(FontAtlas), typeof(ArtCache),
             typeof(SpriteShader), typeof(InputMapper), typeof(AudioPlayer), typeof(Letterbox), typeof(RasterStore)));
 

@@ -58,6 +58,23 @@ sealed class RasterStore(string folder, GameLog log)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
+    /// <summary>"asset.hash" of every raster in the folder, whatever its size.</summary>
+    public HashSet<string> CachedNames()
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        try
+        {
+            if (Directory.Exists(folder))
+                foreach (var file in Directory.EnumerateFiles(folder, "*.rgba"))
+                {
+                    string[] parts = Path.GetFileName(file).Split('.');
+                    if (parts.Length == 5) names.Add($"{parts[0]}.{parts[1]}");
+                }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return names;
+    }
+
     public bool Has(ArtKey key, string hash, int set) => File.Exists(PathOf(key, hash, set));
 
     /// <summary>

@@ -117,6 +117,21 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < n.ChildCount; i++) Visit(n.GetChild(i), s, shownOnly, shown);
     }
 
+    /// <summary>The art of what a scene shows now, whatever the window's size.</summary>
+    public static List<string> ShownAssets(Scene scene)
+    {
+        var assets = new List<string>();
+        void Walk(SceneNode n)
+        {
+            if (!n.IsShown) return;
+            if (n.Sprite is { Asset.Length: > 0 } sprite) assets.Add(sprite.Asset);
+            if (n.Fill is { Asset.Length: > 0 } fill) assets.Add(fill.Asset);
+            for (int i = 0; i < n.ChildCount; i++) Walk(n.GetChild(i));
+        }
+        Walk(scene.Root);
+        return assets;
+    }
+
     void Ask(ArtKey key, bool shown)
     {
         if (shown) art.Request(key);
