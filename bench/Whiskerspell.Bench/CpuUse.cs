@@ -23,9 +23,9 @@ static class CpuUse
     }
 
     /// <summary>Cores used, and the peak resident memory in MB, of a program over the measured stretch.</summary>
-    static (double Cores, double PeakMb) Run(string dll, string args, string home, Action<Process>? afterStart = null)
+    static (double Cores, double PeakMb) Run(string program, string args, string home, Action<Process>? afterStart = null)
     {
-        using var p = GameProcess.Start(dll, args, home);
+        using var p = GameProcess.Start(program, args, home);
         Thread.Sleep(TimeSpan.FromSeconds(WarmSeconds / 2));
         afterStart?.Invoke(p);
         Thread.Sleep(TimeSpan.FromSeconds(WarmSeconds / 2));
@@ -56,7 +56,7 @@ static class CpuUse
         string home = Directory.CreateTempSubdirectory("whiskerspell-cpu-").FullName;
         try
         {
-            string bare = StartupTime.Sibling("BareWindow"), game = StartupTime.Sibling("Whiskerspell.Desktop");
+            string bare = Builds.Bare, game = Builds.Game;
             string music = Path.Combine(Path.GetDirectoryName(game)!, "assets", "sound", "music_menu.ogg");
             string seconds = (WarmSeconds + MeasureSeconds + 5).ToString(System.Globalization.CultureInfo.InvariantCulture);
             // A cat that cannot lose, so the battle lasts.

@@ -2,12 +2,14 @@ using System.Diagnostics;
 
 namespace Whiskerspell.Bench;
 
-/// <summary>Starts a program of the bench (the game or the bare loop) with its own data, state and cache folders under a home.</summary>
+/// <summary>Starts a program of the bench (an executable, or an assembly run by dotnet) with its own data, state and cache folders under a home.</summary>
 static class GameProcess
 {
-    public static Process Start(string dll, string args, string home, bool readOutput = true)
+    public static Process Start(string program, string args, string home, bool readOutput = true)
     {
-        var psi = new ProcessStartInfo("dotnet", $"\"{dll}\" {args}") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        bool assembly = program.EndsWith(".dll", StringComparison.Ordinal);
+        var psi = new ProcessStartInfo(assembly ? "dotnet" : program, assembly ? $"\"{program}\" {args}" : args)
+        { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         psi.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
         psi.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "cache");

@@ -33,12 +33,12 @@ static class ResizeGrowth
         return output.Trim();
     }
 
-    static (double Rss, double Cache) Session(string dll, bool drag)
+    static (double Rss, double Cache) Session(string program, bool drag)
     {
         string home = Directory.CreateTempSubdirectory("whiskerspell-resize-").FullName;
         try
         {
-            using var p = GameProcess.Start(dll, "", home);
+            using var p = GameProcess.Start(program, "", home);
             Thread.Sleep(12_000);
             string id = Run("search --name Whiskerspell").Split('\n').Last();
             if (drag)
@@ -72,7 +72,7 @@ static class ResizeGrowth
             Console.WriteLine("| resize: skipped (no DISPLAY; run under xvfb-run) |");
             return;
         }
-        string game = StartupTime.Sibling("Whiskerspell.Desktop");
+        string game = Builds.Game;
         var fresh = Session(game, drag: false);
         var dragged = Session(game, drag: true);
         Console.WriteLine($"| resize: fresh start at 518x921        | {fresh.Rss,6:F0} MB resident | cache {fresh.Cache,5:F0} MB |");

@@ -18,23 +18,10 @@ static partial class StartupTime
     [DllImport("libc", EntryPoint = "kill")]
     static extern int Kill(int pid, int signal);
 
-    internal static string Sibling(string project)
-    {
-        string here = AppContext.BaseDirectory;
-        string configuration = new DirectoryInfo(here).Parent!.Name;
-        for (var d = new DirectoryInfo(here); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Whiskerspell.sln")))
-            {
-                string folder = project == "BareWindow" ? Path.Combine(d.FullName, "bench", project) : Path.Combine(d.FullName, "src", project);
-                return Path.Combine(folder, "bin", configuration, "net10.0", project + ".dll");
-            }
-        throw new FileNotFoundException("repository root not found");
-    }
-
-    static (double Inside, double Outside) Once(string dll, string home)
+    static (double Inside, double Outside) Once(string program, string home)
     {
         var launched = Stopwatch.StartNew();
-        using var p = GameProcess.Start(dll, "", home, readOutput: false);
+        using var p = GameProcess.Start(program, "", home, readOutput: false);
         string? line;
         while ((line = p.StandardError.ReadLine()) != null)
         {
@@ -46,7 +33,7 @@ static partial class StartupTime
             p.WaitForExit(20_000);
             return (double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), outside);
         }
-        throw new InvalidOperationException($"{Path.GetFileName(dll)} drew no frame");
+        throw new InvalidOperationException($"{Path.GetFileName(program)} drew no frame");
     }
 
     static double Median(List<double> v)
@@ -65,12 +52,14 @@ static partial class StartupTime
         string home = Directory.CreateTempSubdirectory("whiskerspell-bench-").FullName;
         try
         {
-            var programs = new[] { ("bare Raylib-cs window", Sibling("BareWindow")), ("Whiskerspell", Sibling("Whiskerspell.Desktop")) };
+            var programs = new[] { ("bare Raylib-cs window", Builds.Bare), ("Whiskerspell", Builds.Game) };
             // Starts with an empty art cache, each in a home of its own: every SVG is drawn. The last one fills the cache for the warm starts.
             var cold = new List<double>();
             for (int i = 0; i < 5; i++)
             {
-                if (i > 0) Directory.Delete(Path.Combine(home, "cache"), true);
+                // Only the game's own cache goes: the graphics driver keeps its shader cache, as on a player's machine.
+                string artCache = Path.Combine(home, "cache", "Whiskerspell");
+                if (Directory.Exists(artCache)) Directory.Delete(artCache, true);
                 cold.Add(Once(programs[1].Item2, home).Inside);
             }
             double coldMedian = Median(cold);

@@ -55,12 +55,15 @@ sealed class DesktopHost
             art.ParseAheadInBackground(SceneRenderer.ShownAssets(made.Scene));
             return made;
         });
-        Task.Run(() => PrepareMethods(typeof(DesktopHost), typeof(SceneRenderer), typeof(FontAtlas), typeof(ArtCache),
-            typeof(SpriteShader), typeof(InputMapper), typeof(AudioPlayer), typeof(Letterbox), typeof(RasterStore)));
+        // A release build is compiled ahead of time; a developer's build has its frame loop compiled meanwhile.
+        if (!AppContext.TryGetSwitch("Whiskerspell.CompiledAheadOfTime", out bool compiled) || !compiled)
+            Task.Run(() => PrepareMethods(typeof(DesktopHost), typeof(SceneRenderer), typeof(FontAtlas), typeof(ArtCache),
+                typeof(SpriteShader), typeof(InputMapper), typeof(AudioPlayer), typeof(Letterbox), typeof(RasterStore)));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, Title);
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             log.Error("The game window could not be opened (is there a display?).");

@@ -4,10 +4,14 @@ namespace Whiskerspell.Desktop;
 
 /// <summary>
 /// Whether a window can be opened at all, asked before the window library tries (it does not stop
-/// cleanly when there is no display). On Linux the X display named by DISPLAY is opened and closed.
+/// cleanly when there is no display). On Linux the X display named by DISPLAY is opened, and held
+/// until the window is open: an X server with no other client starts afresh when its last client
+/// leaves, which would make the window wait.
 /// </summary>
 static class DisplayCheck
 {
+    static IntPtr held;
+
     [DllImport("libX11.so.6", EntryPoint = "XOpenDisplay")]
     static extern IntPtr XOpenDisplay(IntPtr name);
 
@@ -25,12 +29,20 @@ static class DisplayCheck
         {
             var handle = XOpenDisplay(IntPtr.Zero);
             if (handle == IntPtr.Zero) return $"the display \"{display}\" cannot be opened";
-            XCloseDisplay(handle);
+            held = handle;
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return "the X11 library (libX11.so.6) is not installed";
         }
+    }
+
+    /// <summary>Lets go of the display connection the check opened (once the window has its own).</summary>
+    public static void Release()
+    {
+        if (held == IntPtr.Zero) return;
+        XCloseDisplay(held);
+        held = IntPtr.Zero;
     }
 }
