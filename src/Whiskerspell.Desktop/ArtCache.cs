@@ -74,7 +74,8 @@ public sealed class ArtCache : IDisposable
 
     /// <summary>
     /// While the window opens: has the cached rasters of the last starts read ahead, and names every
-    /// SVG's content, so the first frame's art is found in the cache folder at once.
+    /// SVG's content, so the first frame's art is found in the cache folder at once. On a first start
+    /// (nothing cached) the SVG library is set going at once instead, its start-up being the longest wait.
     /// </summary>
     public void ReadAheadInBackground()
     {
@@ -83,7 +84,10 @@ public sealed class ArtCache : IDisposable
         {
             try
             {
-                foreach (var svg in Directory.EnumerateFiles(folder, "*.svg")) Hash(Path.GetFileNameWithoutExtension(svg));
+                var svgs = new DirectoryInfo(folder).GetFiles("*.svg");
+                if (svgs.Length > 0 && store.CachedNames().Count == 0)
+                    Task.Run(() => Picture(Path.GetFileNameWithoutExtension(svgs.MinBy(f => f.Length)!.Name)));
+                foreach (var svg in svgs) Hash(Path.GetFileNameWithoutExtension(svg.Name));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         });
@@ -164,7 +168,7 @@ public sealed class ArtCache : IDisposable
         if (textures.ContainsKey(key) || rasters.ContainsKey(key) || !prepared.TryAdd((key, set), 0)) return;
         Task.Run(async () =>
         {
-            await makers.WaitAsync();
+            await laterMakers.WaitAsync();
             try
             {
                 string? hash = Hash(key.Asset);
@@ -172,12 +176,15 @@ public sealed class ArtCache : IDisposable
                 using var made = Rasterize(key);
                 if (made != null) store.Save(key, hash, set, made);
             }
-            finally { makers.Release(); }
+            finally { laterMakers.Release(); }
         });
     }
 
-    /// <summary>Rasters made at once: a few workers keep the frame fed without a burst of memory at start.</summary>
-    readonly SemaphoreSlim makers = new(3);
+    /// <summary>
+    /// Rasters made at once: for art on screen, a few workers keep the frame fed without a burst of
+    /// memory; art made ahead for later screens gets two, so it never competes with the game.
+    /// </summary>
+    readonly SemaphoreSlim makers = new(Math.Clamp(Environment.ProcessorCount / 2, 2, 6)), laterMakers = new(2);
 
     Task<Raster?> Raster(ArtKey key) => rasters.GetOrAdd(key, k =>
     {
