@@ -13,7 +13,8 @@ namespace Whiskerspell.Bench;
 static class DesktopFrames
 {
     /// <param name="frame">One frame of the game; by default a plain frame step.</param>
-    public static void Measure(string name, Action<HeadlessGame> prepare, int frames, Action<HeadlessGame>? frame = null)
+    /// <param name="width">The window's width; its height is 16/9 of it (a full-HD portrait window at 1080).</param>
+    public static void Measure(string name, Action<HeadlessGame> prepare, int frames, Action<HeadlessGame>? frame = null, int width = 540)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -25,7 +26,7 @@ static class DesktopFrames
         var log = new GameLog();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(540, 960, "Whiskerspell bench");
+        Raylib.InitWindow(width, width * 16 / 9, "Whiskerspell bench");
         Raylib.SetTargetFPS(0);
         var art = new ArtCache(Path.Combine(assets, "art"), Path.Combine(Path.GetTempPath(), "whiskerspell-bench-art"), log);
         var font = new FontAtlas(FontAtlas.Prepare(Path.Combine(assets, "font", "Comfortaa-Bold.ttf")));
@@ -53,7 +54,7 @@ static class DesktopFrames
             }
             long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
             Array.Sort(times);
-            Console.WriteLine($"| desktop frame, {name} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}) | mean {times.Average(),5:F2} ms | median {times[frames / 2],5:F2} ms | 95th {times[frames * 95 / 100],5:F2} ms | max {times[^1],5:F2} ms | {allocated / (double)frames,6:F1} bytes/frame |");
+            Console.WriteLine($"| desktop frame, {name} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}) | mean {times.Average(),5:F2} ms | median {times[frames / 2],5:F2} ms | 95th {times[frames * 95 / 100],5:F2} ms | max {times[^1],5:F2} ms | {allocated / (double)frames,6:F1} bytes/frame | {1000 / times.Average(),4:F0} fps uncapped (the game asks {game.Scene.Clock.TargetFrameRate}) |");
         }
         finally
         {

@@ -19,6 +19,7 @@ if (what is "all" or "headless")
 if (what is "all" or "desktop")
 {
     DesktopFrames.Measure("battle drawn", g => BattleScenes.Start(g, enemyStrikes: true), frames: 1_000);
+    DesktopFrames.Measure("battle drawn", g => BattleScenes.Start(g, enemyStrikes: true), frames: 1_000, width: 1080);
     DesktopFrames.Measure("cave run, picking", CaveScenes.Enter, frames: 1_000, CaveScenes.PickingFrame);
 }
 if (what is "all" or "cpu")

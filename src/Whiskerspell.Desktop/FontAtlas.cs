@@ -25,7 +25,8 @@ public sealed unsafe class FontAtlas : IDisposable
     }
 
     Font font;
-    readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
+    /// <summary>The text being measured or drawn, as the window library reads it: UTF-8 ending in a zero. Grown, never shrunk.</summary>
+    byte[] utf8 = new byte[256];
 
     /// <summary>Reads the font file and draws its atlas; safe on a worker thread. Null when the file cannot be used.</summary>
     public static Glyphs? Prepare(string path)
@@ -70,12 +71,10 @@ public sealed unsafe class FontAtlas : IDisposable
 
     byte[] Bytes(string text)
     {
-        if (utf8.TryGetValue(text, out var b)) return b;
-        if (utf8.Count > 4096) utf8.Clear();
-        b = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, b);
-        utf8[text] = b;
-        return b;
+        int length = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (length > utf8.Length) utf8 = new byte[Math.Max(length, utf8.Length * 2)];
+        utf8[Encoding.UTF8.GetBytes(text, utf8)] = 0;
+        return utf8;
     }
 
     public Vector2 Measure(string text, float size)
