@@ -1,16 +1,14 @@
 using System.Collections.Concurrent;
 using Raylib_cs;
-using SkiaSharp;
-using Svg.Skia;
 using Whiskerspell.Engine;
 
 namespace Whiskerspell.Desktop;
 
 /// <summary>
-/// The game's SVG art as textures, rasterized with Svg.Skia at the pixel size each image is drawn,
-/// so it is sharp at any window size. Rasters are made on worker threads (or read back from the
-/// cache folder); textures are made on the frame thread. Textures of an older window size are
-/// released once they are no longer drawn.
+/// The game's SVG art as textures, rasterized at the pixel size each image is drawn, so it is sharp
+/// at any window size. Rasters are read back from the cache folder or drawn from their SVG on worker
+/// threads; textures are made on the frame thread, and released a few seconds after they were last
+/// on screen (another screen's, an older window size's), to be read back from the cache when needed.
 /// </summary>
 public sealed class ArtCache : IDisposable
 {
@@ -20,12 +18,12 @@ public sealed class ArtCache : IDisposable
         public long LastUsed;
     }
 
-    readonly string folder;
     readonly GameLog log;
+    readonly SvgArt svg;
     readonly RasterStore store;
-    readonly ConcurrentDictionary<string, Lazy<SKPicture?>> pictures = new(StringComparer.Ordinal);
-    readonly ConcurrentDictionary<string, Lazy<string?>> hashes = new(StringComparer.Ordinal);
     readonly ConcurrentDictionary<ArtKey, Task<Raster?>> rasters = new();
+    /// <summary>Art being made ahead for later screens, on worker threads.</summary>
+    int preparing;
     readonly Dictionary<ArtKey, Entry> textures = [];
     readonly HashSet<string> reportedMissing = [];
     /// <summary>The newest texture of each asset, drawn scaled while the window's size is still changing.</summary>
@@ -34,8 +32,8 @@ public sealed class ArtCache : IDisposable
 
     public ArtCache(string folder, string cacheFolder, GameLog log)
     {
-        this.folder = folder;
         this.log = log;
+        svg = new SvgArt(folder, log);
         store = new RasterStore(cacheFolder, log);
     }
 
@@ -65,11 +63,10 @@ public sealed class ArtCache : IDisposable
         Task.Run(() => store.DeleteSetsBut(keep, alsoKeep));
     }
 
-    /// <summary>The parsed SVGs are let go once the screens' rasters exist; a new window size parses them again.</summary>
+    /// <summary>The parsed SVGs are let go once the screens' rasters exist (and none is being made); a new window size parses them again.</summary>
     public void ForgetPictures()
     {
-        foreach (var (asset, lazy) in pictures)
-            if (lazy.IsValueCreated && rasters.IsEmpty && pictures.TryRemove(asset, out _)) lazy.Value?.Dispose();
+        if (rasters.IsEmpty && Volatile.Read(ref preparing) == 0) svg.Forget();
     }
 
     /// <summary>
@@ -82,14 +79,9 @@ public sealed class ArtCache : IDisposable
         store.ReadAheadInBackground();
         Task.Run(() =>
         {
-            try
-            {
-                var svgs = new DirectoryInfo(folder).GetFiles("*.svg");
-                if (svgs.Length > 0 && store.CachedNames().Count == 0)
-                    Task.Run(() => Picture(Path.GetFileNameWithoutExtension(svgs.MinBy(f => f.Length)!.Name)));
-                foreach (var svg in svgs) Hash(Path.GetFileNameWithoutExtension(svg.Name));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            var names = svg.Names();
+            if (names.Count > 0 && store.CachedNames().Count == 0) Task.Run(() => svg.Parse(names[0]));
+            foreach (string name in names) svg.Hash(name);
         });
     }
 
@@ -102,46 +94,12 @@ public sealed class ArtCache : IDisposable
     {
         var cached = store.CachedNames();
         foreach (string asset in assets.Distinct(StringComparer.Ordinal))
-            if (Hash(asset) is { } hash && !cached.Contains($"{asset}.{hash}"))
-                Task.Run(() => Picture(asset));
+            if (svg.Hash(asset) is { } hash && !cached.Contains($"{asset}.{hash}"))
+                Task.Run(() => svg.Parse(asset));
     }
 
     /// <summary>Clears rasters of changed art out of the cache folder, on a worker thread.</summary>
-    public void PruneCacheInBackground() => Task.Run(() => store.Prune(Hash));
-
-    string? Hash(string asset) =>
-        hashes.GetOrAdd(asset, a => new Lazy<string?>(() =>
-        {
-            string path = Path.Combine(folder, a + ".svg");
-            try { return ContentHash(File.ReadAllBytes(path)); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
-        })).Value;
-
-    /// <summary>A name for an SVG's content (64-bit FNV-1a): a changed drawing gets new cache files.</summary>
-    internal static string ContentHash(ReadOnlySpan<byte> bytes)
-    {
-        ulong h = 14695981039346656037;
-        foreach (byte b in bytes) h = (h ^ b) * 1099511628211;
-        return h.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    SKPicture? Picture(string asset) =>
-        pictures.GetOrAdd(asset, a => new Lazy<SKPicture?>(() => Parse(a), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
-
-    SKPicture? Parse(string asset)
-    {
-        string path = Path.Combine(folder, asset + ".svg");
-        if (!File.Exists(path)) return null;
-        try
-        {
-            return SKSvg.CreateFromFile(path).Picture;
-        }
-        catch (Exception e)
-        {
-            log.Warning($"The art {asset} could not be read: {e.Message}");
-            return null;
-        }
-    }
+    public void PruneCacheInBackground() => Task.Run(() => store.Prune(svg.Hash));
 
     /// <summary>Asks for a texture that is about to be drawn: its raster is made or read on a worker thread, if it is not there or on its way already.</summary>
     public void Request(ArtKey key)
@@ -166,17 +124,22 @@ public sealed class ArtCache : IDisposable
     {
         int set = sizeSet;
         if (textures.ContainsKey(key) || rasters.ContainsKey(key) || !prepared.TryAdd((key, set), 0)) return;
+        Interlocked.Increment(ref preparing);
         Task.Run(async () =>
         {
             await laterMakers.WaitAsync();
             try
             {
-                string? hash = Hash(key.Asset);
+                string? hash = svg.Hash(key.Asset);
                 if (hash == null || store.Has(key, hash, set)) return;
-                using var made = Rasterize(key);
+                using var made = svg.Rasterize(key);
                 if (made != null) store.Save(key, hash, set, made);
             }
-            finally { laterMakers.Release(); }
+            finally
+            {
+                laterMakers.Release();
+                Interlocked.Decrement(ref preparing);
+            }
         });
     }
 
@@ -199,32 +162,13 @@ public sealed class ArtCache : IDisposable
 
     Raster? Make(ArtKey key, int set)
     {
-        string? hash = Hash(key.Asset);
+        string? hash = svg.Hash(key.Asset);
         if (hash == null) return null;
         var cached = store.TryLoad(key, hash, set);
         if (cached != null) return cached;
-        var made = Rasterize(key);
+        var made = svg.Rasterize(key);
         if (made != null) store.Save(key, hash, set, made);
         return made;
-    }
-
-    Raster? Rasterize(ArtKey key)
-    {
-        var picture = Picture(key.Asset);
-        if (picture == null) return null;
-        var cull = picture.CullRect;
-        if (cull.Width <= 0 || cull.Height <= 0) return null;
-        var info = new SKImageInfo(key.Width, key.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            canvas.Scale(key.Width / cull.Width, key.Height / cull.Height);
-            canvas.Translate(-cull.Left, -cull.Top);
-            canvas.DrawPicture(picture);
-            canvas.Flush();
-        }
-        return new Raster(key.Width, key.Height, bitmap.GetPixels(), bitmap);
     }
 
     /// <summary>Makes textures of the rasters asked for earlier that are ready by now.</summary>
