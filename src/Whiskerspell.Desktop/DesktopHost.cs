@@ -46,13 +46,17 @@ sealed class DesktopHost
         using var signals = new QuitSignals();
 
         // What needs no window is made on worker threads while the window opens.
-        var art = new ArtCache(Path.Combine(assets, "art"), Path.Combine(folders.Cache(), "art"), log);
-        art.ReadAheadInBackground();
+        var art = Task.Run(() =>
+        {
+            var cache = new ArtCache(Path.Combine(assets, "art"), Path.Combine(folders.Cache(), "art"), log);
+            cache.ReadAheadInBackground();
+            return cache;
+        });
         var glyphs = Task.Run(() => FontAtlas.Prepare(Path.Combine(assets, "font", "Comfortaa-Bold.ttf")));
         var making = Task.Run(() =>
         {
             var made = Make();
-            art.ParseAheadInBackground(SceneRenderer.ShownAssets(made.Scene));
+            art.Result.ParseAheadInBackground(SceneRenderer.ShownAssets(made.Scene));
             return made;
         });
         // A release build is compiled ahead of time; a developer's build has its frame loop compiled meanwhile.
@@ -74,7 +78,7 @@ sealed class DesktopHost
         Raylib.SetWindowMinSize(270, 480);
         FitToScreen();
         Stage("window");
-        return Play(making.Result, glyphs.Result, art, signals);
+        return Play(making.Result, glyphs.Result, art.Result, signals);
     }
 
     /// <summary>
