@@ -101,6 +101,29 @@ public sealed class ArtCache : IDisposable
     /// <summary>Clears rasters of changed art out of the cache folder, on a worker thread.</summary>
     public void PruneCacheInBackground() => Task.Run(() => store.Prune(svg.Hash));
 
+    /// <summary>
+    /// Goes once through the cache's lookups with a key no art has, on the worker thread that made
+    /// it, before any frame: their code (collections keyed by art) is compiled at run time even in a
+    /// release build, and would otherwise be compiled while the first frame waits.
+    /// </summary>
+    public void Rehearse()
+    {
+        var key = new ArtKey("", 0, 0);
+        textures[key] = new Entry();
+        KeepAlive(key);
+        foreach (var (_, e) in textures) e.LastUsed = 0;
+        textures.Remove(key, out _);
+        rasters.GetOrAdd(key, _ => Task.FromResult<Raster?>(null));
+        foreach (var (_, task) in rasters) task.Wait();
+        rasters.TryRemove(key, out _);
+        _ = rasters.IsEmpty || rasters.ContainsKey(key);
+        newestOfAsset[""] = key;
+        newestOfAsset.TryGetValue("", out _);
+        newestOfAsset.Remove("");
+        prepared.TryAdd((key, 0), 0);
+        prepared.TryRemove((key, 0), out _);
+    }
+
     /// <summary>Asks for a texture that is about to be drawn: its raster is made or read on a worker thread, if it is not there or on its way already.</summary>
     public void Request(ArtKey key)
     {

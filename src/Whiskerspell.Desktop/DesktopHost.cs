@@ -50,6 +50,7 @@ sealed class DesktopHost
         {
             var cache = new ArtCache(Path.Combine(assets, "art"), Path.Combine(folders.Cache(), "art"), log);
             cache.ReadAheadInBackground();
+            cache.Rehearse();
             return cache;
         });
         var glyphs = Task.Run(() => FontAtlas.Prepare(Path.Combine(assets, "font", "Comfortaa-Bold.ttf")));
@@ -57,6 +58,7 @@ sealed class DesktopHost
         {
             var made = Make();
             art.Result.ParseAheadInBackground(SceneRenderer.ShownAssets(made.Scene));
+            SceneRenderer.Rehearse(made.Scene.Root);
             return made;
         });
         // A release build is compiled ahead of time; a developer's build has its frame loop compiled meanwhile.

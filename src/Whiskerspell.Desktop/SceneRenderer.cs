@@ -117,6 +117,22 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < n.ChildCount; i++) Visit(n.GetChild(i), s, shownOnly, shown);
     }
 
+    /// <summary>
+    /// Goes once through the frame's bookkeeping (what each node looked like, this frame's items),
+    /// on a worker thread before any frame: its code is compiled at run time even in a release build.
+    /// </summary>
+    public static void Rehearse(SceneNode node)
+    {
+        var looks = new Dictionary<SceneNode, Seen>(1);
+        ref var was = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(looks, node, out _);
+        _ = was.Look.Equals(new Look());
+        foreach (var (_, seen) in looks) _ = seen.Frame;
+        looks.Remove(node);
+        var drawn = new List<(SceneNode Node, Look Look, Vector4 Bounds)>(1) { (node, new Look(), Vector4.Zero) };
+        foreach (var (_, look, _) in drawn) _ = look.Asset;
+        drawn.Clear();
+    }
+
     /// <summary>The art of what a scene shows now, whatever the window's size.</summary>
     public static List<string> ShownAssets(Scene scene)
     {
