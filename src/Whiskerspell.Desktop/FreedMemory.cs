@@ -11,7 +11,9 @@ namespace Whiskerspell.Desktop;
 static class FreedMemory
 {
     const int TrimThreshold = -1, MmapThreshold = -3;
-    const int LargeBlock = 128 * 1024;
+    // Half a megabyte: the textures and the font's buffers are larger; the graphics driver's many
+    // smaller blocks while the window opens stay on the heap (mapping each costs the window ~15 ms).
+    const int LargeBlock = 512 * 1024;
 
     [DllImport("libc", EntryPoint = "mallopt")]
     static extern int MallOpt(int option, int value);
