@@ -51,7 +51,7 @@ public sealed class ArtCache : IDisposable
 
     /// <summary>
     /// The canvas has settled on a size (at start, or after a resize): rasters are made for it from
-    /// now on, and the cache folder keeps only this size set and the one before.
+    /// now on, and the cache folder keeps only this size set and the one before, of the art as it is now.
     /// </summary>
     public void Settled(int canvasWidth)
     {
@@ -60,7 +60,7 @@ public sealed class ArtCache : IDisposable
         previousSizeSet = sizeSet;
         sizeSet = canvasWidth;
         int keep = sizeSet, alsoKeep = previousSizeSet;
-        Task.Run(() => store.DeleteSetsBut(keep, alsoKeep));
+        Task.Run(() => store.Tidy(keep, alsoKeep, svg.Hash));
     }
 
     /// <summary>The parsed SVGs are let go once the screens' rasters exist (and none is being made); a new window size parses them again.</summary>
@@ -69,6 +69,9 @@ public sealed class ArtCache : IDisposable
         if (rasters.IsEmpty && Volatile.Read(ref preparing) == 0) svg.Forget();
     }
 
+    /// <summary>"asset.hash" of every raster the cache folder held at start, once it has been read ahead.</summary>
+    Task<HashSet<string>> cachedAtStart = Task.FromResult(new HashSet<string>());
+
     /// <summary>
     /// While the window opens: has the cached rasters of the last starts read ahead, and names every
     /// SVG's content, so the first frame's art is found in the cache folder at once. On a first start
@@ -76,12 +79,13 @@ public sealed class ArtCache : IDisposable
     /// </summary>
     public void ReadAheadInBackground()
     {
-        store.ReadAheadInBackground();
-        Task.Run(() =>
+        cachedAtStart = Task.Run(() =>
         {
+            var cached = store.ReadAhead();
             var names = svg.Names();
-            if (names.Count > 0 && store.CachedNames().Count == 0) Task.Run(() => svg.Parse(names[0]));
+            if (names.Count > 0 && cached.Count == 0) Task.Run(() => svg.Parse(names[0]));
             foreach (string name in names) svg.Hash(name);
+            return cached;
         });
     }
 
@@ -92,14 +96,11 @@ public sealed class ArtCache : IDisposable
     /// </summary>
     public void ParseAheadInBackground(IEnumerable<string> assets)
     {
-        var cached = store.CachedNames();
+        var cached = cachedAtStart.Result;
         foreach (string asset in assets.Distinct(StringComparer.Ordinal))
             if (svg.Hash(asset) is { } hash && !cached.Contains($"{asset}.{hash}"))
                 Task.Run(() => svg.Parse(asset));
     }
-
-    /// <summary>Clears rasters of changed art out of the cache folder, on a worker thread.</summary>
-    public void PruneCacheInBackground() => Task.Run(() => store.Prune(svg.Hash));
 
     /// <summary>
     /// Goes once through the cache's lookups with a key no art has, on the worker thread that made

@@ -193,7 +193,6 @@ sealed class DesktopHost
                     log.Info($"First frame drawn {ms:F0} ms after the process started (stages at ms: {string.Join(", ", stages)}).");
                     audio.Open();
                     renderer.Prefetch(shownOnly: false, houseAd.Scene, sheet.Scene);
-                    art.PruneCacheInBackground();
                 }
                 audio.Update();
                 // Once every screen's art is made, the parsed SVGs and the start's short-lived buffers are given back.

@@ -5,7 +5,7 @@ namespace Whiskerspell.Desktop;
 
 /// <summary>
 /// Rasterized art kept in the per-user cache folder, so a later start draws its first frame without
-/// parsing any SVG. Each file is named after the asset, a hash of its SVG text and its pixel size;
+/// parsing any SVG. Each file is named after the asset, a hash of its SVG text, its pixel size and its size set;
 /// a file that does not read back whole is ignored and removed. The cache is only ever a shortcut.
 /// </summary>
 sealed class RasterStore(string folder, GameLog log)
@@ -16,63 +16,59 @@ sealed class RasterStore(string folder, GameLog log)
 
     /// <summary>
     /// Has the system read the cached rasters of the last starts (newest first, up to a budget) into
-    /// its file cache on a worker thread while the window opens; the game itself holds no copy.
+    /// its file cache, the game holding no copy; run while the window opens. Gives "asset.hash" of
+    /// every raster in the folder, whatever its size.
     /// </summary>
-    public void ReadAheadInBackground(long budgetBytes = 24L << 20)
+    public HashSet<string> ReadAhead(long budgetBytes = 24L << 20)
     {
-        Task.Run(() =>
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        try
         {
-            try
-            {
-                if (!Directory.Exists(folder)) return;
-                long total = 0;
-                var files = new DirectoryInfo(folder).GetFiles("*.rgba")
-                    .OrderByDescending(f => f.LastWriteTimeUtc)
-                    .TakeWhile(f => (total += f.Length) <= budgetBytes).ToArray();
-                foreach (var f in files) PageCache.ReadAhead(f.FullName);
-                // One file mapped and let go: the first frame's reads then run on code made ready.
-                if (files.Length > 0 && files[0].Length > HeaderBytes) new MappedFile(files[0].FullName).Dispose();
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        });
+            if (!Directory.Exists(folder)) return names;
+            var files = new DirectoryInfo(folder).GetFiles("*.rgba");
+            foreach (var f in files)
+                if (Parse(f.Name) is { } name) names.Add($"{name.Asset}.{name.Hash}");
+            long total = 0;
+            var newest = files.OrderByDescending(f => f.LastWriteTimeUtc).TakeWhile(f => (total += f.Length) <= budgetBytes).ToArray();
+            foreach (var f in newest) PageCache.ReadAhead(f.FullName);
+            // One file mapped and let go: the first frame's reads then run on code made ready.
+            if (newest.Length > 0 && newest[0].Length > HeaderBytes) new MappedFile(newest[0].FullName).Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return names;
     }
 
     string PathOf(ArtKey key, string hash, int set) => Path.Combine(folder, $"{key.Asset}.{hash}.{key.Width}x{key.Height}.{set}.rgba");
 
-    /// <summary>Removes the cached rasters of every size set but these two.</summary>
-    public void DeleteSetsBut(int keep, int alsoKeep)
+    /// <summary>The asset, hash and size set in a raster file's name; null for any other name.</summary>
+    static (string Asset, string Hash, int Set)? Parse(string fileName)
+    {
+        string[] parts = fileName.Split('.');
+        return parts.Length == 5 && parts[4] == "rgba"
+            && int.TryParse(parts[3], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int set)
+            ? (parts[0], parts[1], set) : null;
+    }
+
+    /// <summary>
+    /// Removes what the folder need not keep: rasters of art that has changed or gone, of every size
+    /// set but these two, files of other kinds, and temporaries left by an interrupted write.
+    /// </summary>
+    public void Tidy(int keep, int alsoKeep, Func<string, string?> currentHash)
     {
         try
         {
             if (!Directory.Exists(folder)) return;
-            foreach (var file in Directory.EnumerateFiles(folder, "*.rgba"))
+            foreach (var file in Directory.EnumerateFiles(folder))
             {
-                string[] parts = Path.GetFileName(file).Split('.');
-                if (parts.Length == 5 && int.TryParse(parts[3], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int set)
-                    && (set == keep || set == alsoKeep))
+                if (file.EndsWith(".tmp", StringComparison.Ordinal) && File.GetLastWriteTimeUtc(file) > DateTime.UtcNow.AddHours(-1))
+                    continue; // being written
+                if (Parse(Path.GetFileName(file)) is { } name && (name.Set == keep || name.Set == alsoKeep) && currentHash(name.Asset) == name.Hash)
                     continue;
                 try { File.Delete(file); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
-    /// <summary>"asset.hash" of every raster in the folder, whatever its size.</summary>
-    public HashSet<string> CachedNames()
-    {
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        try
-        {
-            if (Directory.Exists(folder))
-                foreach (var file in Directory.EnumerateFiles(folder, "*.rgba"))
-                {
-                    string[] parts = Path.GetFileName(file).Split('.');
-                    if (parts.Length == 5) names.Add($"{parts[0]}.{parts[1]}");
-                }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        return names;
     }
 
     public bool Has(ArtKey key, string hash, int set) => File.Exists(PathOf(key, hash, set));
@@ -87,9 +83,10 @@ sealed class RasterStore(string folder, GameLog log)
         MappedFile? mapped = null;
         try
         {
-            if (!File.Exists(path)) return null;
+            var file = new FileInfo(path);
+            if (!file.Exists) return null;
             long expected = HeaderBytes + 4L * key.Width * key.Height;
-            if (new FileInfo(path).Length != expected)
+            if (file.Length != expected)
             {
                 File.Delete(path);
                 return null;
@@ -173,24 +170,5 @@ sealed class RasterStore(string folder, GameLog log)
             if (Interlocked.Exchange(ref reportedFailure, 1) == 0)
                 log.Warning($"The art cache {folder} cannot be written ({e.Message}); art is drawn from its SVG at every start.");
         }
-    }
-
-    /// <summary>Removes cached rasters of art that has changed or gone.</summary>
-    public void Prune(Func<string, string?> currentHash)
-    {
-        try
-        {
-            if (!Directory.Exists(folder)) return;
-            foreach (var file in Directory.EnumerateFiles(folder))
-            {
-                if (file.EndsWith(".tmp", StringComparison.Ordinal) && File.GetLastWriteTimeUtc(file) > DateTime.UtcNow.AddHours(-1))
-                    continue; // being written
-
-                string[] parts = Path.GetFileName(file).Split('.');
-                bool current = parts.Length == 5 && parts[4] == "rgba" && currentHash(parts[0]) == parts[1];
-                if (!current) File.Delete(file);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

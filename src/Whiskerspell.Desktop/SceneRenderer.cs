@@ -103,18 +103,20 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public void Prefetch(bool shownOnly, params Scene[] overlays)
     {
-        Visit(scene.Root, RootContext().RasterScale, shownOnly, true);
-        foreach (var overlay in overlays) Visit(overlay.Root, RootContext().RasterScale, shownOnly, true);
+        var scale = RootContext().RasterScale;
+        ForEachArt(scene.Root, scale, shownOnly, true, Ask);
+        foreach (var overlay in overlays) ForEachArt(overlay.Root, scale, shownOnly, true, Ask);
     }
 
-    void Visit(SceneNode n, Vector2 rasterScale, bool shownOnly, bool shown)
+    /// <summary>Each picture and fill of a tree, at its raster size for a root scale, and whether it is shown; hidden ones too unless shownOnly.</summary>
+    static void ForEachArt(SceneNode n, Vector2 rasterScale, bool shownOnly, bool shown, Action<ArtKey, bool> found)
     {
         shown &= n.IsShown;
         if (shownOnly && !shown) return;
         var s = rasterScale * new Vector2(MathF.Abs(n.Scale.X), MathF.Abs(n.Scale.Y));
-        if (n.Sprite is { Asset.Length: > 0 } sprite) Ask(Key(sprite.Asset, n.Size, s), shown);
-        if (n.Fill is { Asset.Length: > 0 } fill) Ask(Key(fill.Asset, n.Size, s), shown);
-        for (int i = 0; i < n.ChildCount; i++) Visit(n.GetChild(i), s, shownOnly, shown);
+        if (n.Sprite is { Asset.Length: > 0 } sprite) found(Key(sprite.Asset, n.Size, s), shown);
+        if (n.Fill is { Asset.Length: > 0 } fill) found(Key(fill.Asset, n.Size, s), shown);
+        for (int i = 0; i < n.ChildCount; i++) ForEachArt(n.GetChild(i), s, shownOnly, shown, found);
     }
 
     /// <summary>
@@ -137,14 +139,7 @@ public sealed class SceneRenderer : IDisposable
     public static List<string> ShownAssets(Scene scene)
     {
         var assets = new List<string>();
-        void Walk(SceneNode n)
-        {
-            if (!n.IsShown) return;
-            if (n.Sprite is { Asset.Length: > 0 } sprite) assets.Add(sprite.Asset);
-            if (n.Fill is { Asset.Length: > 0 } fill) assets.Add(fill.Asset);
-            for (int i = 0; i < n.ChildCount; i++) Walk(n.GetChild(i));
-        }
-        Walk(scene.Root);
+        ForEachArt(scene.Root, Vector2.One, true, true, (key, _) => assets.Add(key.Asset));
         return assets;
     }
 

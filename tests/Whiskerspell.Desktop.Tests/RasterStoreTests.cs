@@ -72,7 +72,7 @@ public sealed class RasterStoreTests : IDisposable
         foreach (int set in new[] { 400, 518, 600, 700 }) Save(Coin, set);
         File.WriteAllText(Path.Combine(folder, "coin.abc123.3x2.rgba"), "a cache file of an older kind");
 
-        store.DeleteSetsBut(518, 700);
+        store.Tidy(518, 700, _ => "abc123");
 
         Assert.Equal(["coin.abc123.3x2.518.rgba", "coin.abc123.3x2.700.rgba"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
         using var kept = store.TryLoad(Coin, "abc123", 700);
