@@ -80,13 +80,16 @@ public static class Play
     }
 
     /// <summary>Presses the defeat screen's leave control and waits until the menu is back, closing an ad met on the way.</summary>
-    public static void LeaveToMenu(this HeadlessGame game)
+    public static void LeaveToMenu(this HeadlessGame game) => game.LeaveClosingAd("Leave", game.Game.ReturnOverlay);
+
+    /// <summary>Presses a control that leaves for the menu through an overlay, and waits until the menu is back, closing an ad met on the way.</summary>
+    static void LeaveClosingAd(this HeadlessGame game, string control, SceneNode overlay)
     {
-        game.Press("Leave");
-        game.RunUntil(() => game.Ads.Showing != null || (game.Game.MainMenu.IsShown && !game.Game.ReturnOverlay.IsShown), 5, "the menu");
+        game.Press(control);
+        game.RunUntil(() => game.Ads.Showing != null || (game.Game.MainMenu.IsShown && !overlay.IsShown), 5, "the menu");
         if (game.Ads.Showing == null) return;
         game.CloseAd();
-        game.RunUntil(() => !game.Game.ReturnOverlay.IsShown, 5, "the menu");
+        game.RunUntil(() => !overlay.IsShown, 5, "the menu");
     }
 
     /// <summary>The gold of the progress record.</summary>
@@ -136,14 +139,7 @@ public static class Play
     }
 
     /// <summary>Leaves the end-of-run menu and waits until the menu is back (closing an interstitial on the way).</summary>
-    public static void LeaveRun(this HeadlessGame game)
-    {
-        game.Press("LeaveRun");
-        game.RunUntil(() => game.Ads.Showing != null || (game.Game.MainMenu.IsShown && !game.Game.CaveEntryFade.IsShown), 5, "the menu");
-        if (game.Ads.Showing == null) return;
-        game.CloseAd();
-        game.RunUntil(() => !game.Game.CaveEntryFade.IsShown, 5, "the menu");
-    }
+    public static void LeaveRun(this HeadlessGame game) => game.LeaveClosingAd("LeaveRun", game.Game.CaveEntryFade);
 
     /// <summary>Picks the first mouth until the run is over (choosing a room's first choice and the first chest on the way).</summary>
     public static void PlayRunToItsEnd(this HeadlessGame game, int maxPicks = 500)

@@ -101,7 +101,6 @@ public sealed class DataFolder
         string folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(target))!;
         Directory.CreateDirectory(folder);
         string temp = target + TempMark + Guid.NewGuid().ToString("N")[..8];
-        path = target;
         try
         {
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -109,8 +108,8 @@ public sealed class DataFolder
                 fs.Write(bytes);
                 DiskFlush.File(fs);
             }
-            BeforeReplace?.Invoke(path);
-            File.Move(temp, path, overwrite: true);
+            BeforeReplace?.Invoke(target);
+            File.Move(temp, target, overwrite: true);
         }
         catch
         {
@@ -118,7 +117,7 @@ public sealed class DataFolder
             throw;
         }
         if (!DiskFlush.Folder(folder))
-            log.Warning($"The folder {folder} could not be flushed to the disk after writing {System.IO.Path.GetFileName(path)}.");
+            log.Warning($"The folder {folder} could not be flushed to the disk after writing {System.IO.Path.GetFileName(target)}.");
     }
 
     static string Resolve(string path)

@@ -84,12 +84,13 @@ public sealed class CurrentGame : Component
     public int getGold() => gold;
     public void setGold(int amount) { gold = amount; Changes++; }
 
+    // The run's own counts are not kept in the cave file: changing them is nothing to save.
     public int getThiefSaves() => thiefSaves;
-    public void changeThiefSaveAmount(int amount) { thiefSaves = amount; Changes++; }
+    public void changeThiefSaveAmount(int amount) => thiefSaves = amount;
     public int getTorches() => torches;
-    public void changeTorchAmount(int amount) { torches = amount; Changes++; }
+    public void changeTorchAmount(int amount) => torches = amount;
     public int getCave() => cave;
-    public void changeCaveAmount(int amount) { cave = amount; Changes++; }
+    public void changeCaveAmount(int amount) => cave = amount;
 
     public int getTotalThiefSaves() => totalThiefSaves;
     public void changeTotalThiefSaveAmount(int amount) { totalThiefSaves = amount; Changes++; }

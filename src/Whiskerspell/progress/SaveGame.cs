@@ -4,11 +4,10 @@ using Whiskerspell.Engine;
 namespace Whiskerspell.Progress;
 
 /// <summary>
-/// Keeps the progress record in "mossyOwl.dat" in the per-user data folder: loaded once when the
-/// component is created, written whenever the app goes to the background and when it quits.
+/// Keeps the progress record in "mossyOwl.dat" in the per-user data folder, as a record file does.
 /// The file is the record's compact JSON, scrambled character by character with the build's key.
 /// </summary>
-public sealed class SaveGame : Component, IPerFrame
+public sealed class SaveGame() : RecordFile<CurrentGameData>(FileName, "save file", "the game starts from the beginning", "game")
 {
     public const string FileName = "mossyOwl.dat";
 
@@ -16,67 +15,38 @@ public sealed class SaveGame : Component, IPerFrame
     public UiButtons? buttons;
     public string filePath = "";
     readonly string encryptionKey = BuildSettings.SaveScrambleKey;
-    ScrambledFile? file;
-    SaveSchedule schedule = new();
 
-    /// <summary>Where an unreadable save was kept aside at load, if it was.</summary>
-    public string? KeptAs => file?.KeptAs;
+    protected override string Key => encryptionKey;
 
     protected override void OnCreate()
     {
-        if (Scene.Data is { } data)
-        {
-            file = new ScrambledFile(data, FileName, encryptionKey, Scene.Log, "save file", "the game starts from the beginning");
-            filePath = file.FilePath;
-        }
-        else Scene.Log.Warning("There is no data folder: progress is not kept.");
-        LoadData();
+        base.OnCreate();
+        filePath = FilePath ?? "";
     }
 
-    protected override void OnAppPaused(bool pauseStatus)
-    {
-        if (pauseStatus) SaveData();
-    }
+    protected override void NoDataFolder() => Scene.Log.Warning("There is no data folder: progress is not kept.");
 
-    protected override void OnAppQuitting() => SaveData();
+    protected override void NoRecord() => Scene.Log.Error("There is no progress record to load the save file into.");
 
     /// <summary>
     /// Progress is written soon after it changes (a purchase, a claim, a reward, a battle's gold), at
     /// most once a second, besides the writes at pause and quit.
     /// </summary>
-    public void OnFrame()
-    {
-        var record = currentGame;
-        if (record != null && file != null && schedule.Due(record.Changes, Scene.Clock.RealTime)) SaveData();
-    }
+    protected override int? Changes => currentGame?.Changes;
 
-    public void LoadData()
+    protected override CurrentGameData Data() => ToData(currentGame!);
+
+    protected override void Apply(CurrentGameData? read)
     {
-        var record = currentGame;
-        if (record == null)
-        {
-            Scene.Log.Error("There is no progress record to load the save file into.");
-            return;
-        }
-        var data = file?.Read(JsonRecord.Read<CurrentGameData>);
-        if (data == null)
+        var record = currentGame!;
+        if (read == null)
         {
             // No file, or one that could not be read: the game starts as on a first start.
             record.SetDefaults();
-            schedule.Written(record.Changes, double.NegativeInfinity);
             return;
         }
-        FromData(data, record);
+        FromData(read, record);
         ShowLoadedRecord(record);
-        schedule.Written(record.Changes, double.NegativeInfinity);
-    }
-
-    public void SaveData()
-    {
-        var record = currentGame;
-        if (record == null || file == null) return;
-        schedule.Written(record.Changes, Scene.Clock.RealTime);
-        file.Write(JsonRecord.Write(ToData(record)), "game");
     }
 
     /// <summary>Brings the menu, the cat and the quest table into line with a loaded record.</summary>

@@ -75,28 +75,26 @@ public sealed class ScrambledFile
         }
     }
 
-    /// <summary>Writes the plain text scrambled, replacing the file in one step; false when it was not written.</summary>
-    public bool Write(string plain, string savedWhat)
+    /// <summary>Writes the plain text scrambled, replacing the file in one step; a failure is logged.</summary>
+    public void Write(string plain, string savedWhat)
     {
         if (keepUnreadableFile && Exists)
         {
             log.Error($"The {savedWhat} was not saved: {FilePath} holds an unreadable {what} that could not be kept aside.");
             folder.ReportRefusedWrite(FilePath);
-            return false;
+            return;
         }
         keepUnreadableFile = false;
-        if (plain == lastWritten && Exists) return true;
+        if (plain == lastWritten && Exists) return;
         try
         {
             folder.WriteAllText(FilePath, key == null ? plain : Scramble(plain, key));
             lastWritten = plain;
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             log.Error($"The {savedWhat} could not be saved to {FilePath} ({e.Message}); the previous {what} is unchanged.");
             lastWritten = null;
-            return false;
         }
     }
 

@@ -1,0 +1,83 @@
+using Whiskerspell.Engine;
+
+namespace Whiskerspell.Progress;
+
+/// <summary>
+/// A record kept in a scrambled file of the data folder: loaded when the component is created,
+/// written soon after it changes (at most once a second, and only when what is kept changed),
+/// whenever the app goes to the background and when it quits. A damaged file is kept aside.
+/// </summary>
+public abstract class RecordFile<TData> : Component, IPerFrame where TData : class, new()
+{
+    readonly string fileName, what, startsOver, savedWhat;
+    ScrambledFile? file;
+    SaveSchedule schedule = new();
+
+    /// <param name="what">The file, in log lines ("save file").</param>
+    /// <param name="startsOver">What happens when it cannot be read ("the game starts from the beginning").</param>
+    /// <param name="savedWhat">What a write saves, in log lines ("game").</param>
+    protected RecordFile(string fileName, string what, string startsOver, string savedWhat)
+    {
+        this.fileName = fileName;
+        this.what = what;
+        this.startsOver = startsOver;
+        this.savedWhat = savedWhat;
+    }
+
+    /// <summary>Where an unreadable file was kept aside at load, if it was.</summary>
+    public string? KeptAs => file?.KeptAs;
+
+    protected string? FilePath => file?.FilePath;
+
+    protected virtual string Key => BuildSettings.SaveScrambleKey;
+
+    /// <summary>How often the record has changed; null when there is no record.</summary>
+    protected abstract int? Changes { get; }
+
+    /// <summary>What is kept of the record.</summary>
+    protected abstract TData Data();
+
+    /// <summary>Brings the record in line with what was read: null when there is no file or it could not be read.</summary>
+    protected abstract void Apply(TData? read);
+
+    protected virtual void NoDataFolder() { }
+
+    protected virtual void NoRecord() { }
+
+    protected override void OnCreate()
+    {
+        if (Scene.Data is { } data) file = new ScrambledFile(data, fileName, Key, Scene.Log, what, startsOver);
+        else NoDataFolder();
+        LoadData();
+    }
+
+    protected override void OnAppPaused(bool paused)
+    {
+        if (paused) SaveData();
+    }
+
+    protected override void OnAppQuitting() => SaveData();
+
+    public void OnFrame()
+    {
+        if (file != null && Changes is { } changes && schedule.Due(changes, Scene.Clock.RealTime)) SaveData();
+    }
+
+    public void LoadData()
+    {
+        if (Changes == null)
+        {
+            NoRecord();
+            return;
+        }
+        Apply(file?.Read(JsonRecord.Read<TData>));
+        schedule.Written(Changes.Value, double.NegativeInfinity);
+    }
+
+    public void SaveData()
+    {
+        if (file == null || Changes is not { } changes) return;
+        schedule.Written(changes, Scene.Clock.RealTime);
+        file.Write(JsonRecord.Write(Data()), savedWhat);
+    }
+}
