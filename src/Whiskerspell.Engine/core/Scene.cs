@@ -289,6 +289,12 @@ public sealed class Scene
         destroyQueue.Add(node);
     }
 
+    /// <summary>Destroys everything under a node at the end of the frame, the node itself staying.</summary>
+    public void DestroyChildren(SceneNode node)
+    {
+        for (int i = 0; i < node.ChildCount; i++) Destroy(node.GetChild(i));
+    }
+
     /// <summary>Destroys a node after a number of scaled seconds.</summary>
     public void Destroy(SceneNode? node, float delaySeconds)
     {

@@ -31,7 +31,7 @@ public sealed class BlackNextRound : Component
     {
         if (!enemySpawnPoint.Exists()) return null;
         var spawn = enemySpawnPoint!;
-        for (int i = 0; i < spawn.ChildCount; i++) Scene.Destroy(spawn.GetChild(i));
+        Scene.DestroyChildren(spawn);
         if (enemyTemplates.Length == 0) return null;
         var template = choose();
         if (template == null) return null;
@@ -83,9 +83,9 @@ public sealed class BlackNextRound : Component
         int r = cat.currentSessionRound;
         if (r >= 0)
         {
-            var row = EnemyScaling.FirstEnemy(r);
-            enemy.totalHealth = enemy.currentHealth = EnemyScaling.Health(row, r);
-            enemy.gold = EnemyScaling.Gold(row, r);
+            var (health, gold) = EnemyScaling.FirstEnemyStats(r);
+            enemy.totalHealth = enemy.currentHealth = health;
+            enemy.gold = gold;
         }
         enemy.attackDamage = EnemyScaling.Attack(enemy.attackDamage, r);
         cat.enemyGoldText?.Text = Numbers.Grouped(enemy.gold);

@@ -48,5 +48,12 @@ public static class EnemyScaling
     public static int Gold(Row row, int round) => Numbers.ToInt((long)Numbers.ToInt(5 * Math.Pow(row.G, round)) + row.GoldBase);
 
     /// <summary>trunc(1.02^r × (A × r)), the product A × r taken as a whole number first.</summary>
+    /// <summary>The health and gold of a round's first enemy.</summary>
+    public static (int Health, int Gold) FirstEnemyStats(int round)
+    {
+        var row = FirstEnemy(round);
+        return (Health(row, round), Gold(row, round));
+    }
+
     public static int Attack(int baseAttack, int round) => Numbers.ToInt(Math.Pow(1.02, round) * ((long)baseAttack * round));
 }

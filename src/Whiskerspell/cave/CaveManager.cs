@@ -176,6 +176,8 @@ public sealed partial class CaveManager : Component, IPerFrame
 
     /// <summary>The five lamps of the bonus multiplier.</summary>
     internal SceneNode?[] Lamps => [BlueLamp1, BlueLamp2, BlueLamp3, BlueLamp4, BlueLamp5];
+    internal SceneNode?[] ShareMarks => [Upgrade1_DiamondTier1, Upgrade1_DiamondTier2, Upgrade1_DiamondTier3];
+    internal SceneNode?[] ChestMarks => [Upgrade2_DiamondTier1, Upgrade2_DiamondTier2, Upgrade2_DiamondTier3];
 
     internal void HideChestGoldLabels()
     {

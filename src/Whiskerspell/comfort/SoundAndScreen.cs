@@ -4,11 +4,13 @@ namespace Whiskerspell.Comfort;
 
 /// <summary>
 /// The music, sound and full-screen controls of the pause and settings sheets, and their labels,
-/// which follow the scene's presentation (so M and F11 show up here too).
+/// which follow the scene's presentation (so M and F11 show up here too); and a small mark in the
+/// corner while the sound is muted, so silence is never a mystery.
 /// </summary>
 public sealed class SoundAndScreen : Component, IPerFrame
 {
     public TextLabel[] musicLabels = [], soundLabels = [], fullscreenLabels = [];
+    public SceneNode? muteMark;
     int shownChanges = -1;
 
     public void MusicDown() => Step(music: true, -1);
@@ -39,6 +41,7 @@ public sealed class SoundAndScreen : Component, IPerFrame
         foreach (var l in musicLabels) l.Text = music;
         foreach (var l in soundLabels) l.Text = sound;
         foreach (var l in fullscreenLabels) l.Text = p.Fullscreen ? "On" : "Off";
+        muteMark?.SetShown(p.Muted);
     }
 
     static string Percent(float v) => Numbers.Plain((int)MathF.Round(v * 100)) + "%";

@@ -4,8 +4,8 @@ using Whiskerspell.Engine;
 namespace Whiskerspell.Menu;
 
 /// <summary>
-/// A gold figure that counts to each new value the game writes, over half a second, with a small
-/// burst of coins. Only what is drawn counts: the label's text is the true value all along, and the
+/// A gold figure (its node's label) that counts to each new value the game writes, over half a
+/// second, with a small burst of coins. Only what is drawn counts: the label's text is the true value all along, and the
 /// count ends on it.
 /// </summary>
 public sealed class CountingFigure : Component, IPerFrame
@@ -13,7 +13,6 @@ public sealed class CountingFigure : Component, IPerFrame
     const float Seconds = 0.5f;
     static readonly CultureInfo Grouping = CultureInfo.GetCultureInfo("en-US");
 
-    public TextLabel? label;
     /// <summary>Coins that fly out of the figure when it changes; none when null.</summary>
     public NodeTemplate? burst;
 
@@ -23,7 +22,7 @@ public sealed class CountingFigure : Component, IPerFrame
 
     public void OnFrame()
     {
-        var l = label;
+        var l = Node.Label;
         if (l == null) return;
         if (l.Text != seen)
         {

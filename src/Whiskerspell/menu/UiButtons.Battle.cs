@@ -41,8 +41,7 @@ public sealed partial class UiButtons
         var cat = player;
         var record = globalGameState;
         if (cat == null || record == null) return;
-        if (enemySpawnPoint.Exists())
-            for (int i = 0; i < enemySpawnPoint!.ChildCount; i++) Scene.Destroy(enemySpawnPoint.GetChild(i));
+        if (enemySpawnPoint.Exists()) Scene.DestroyChildren(enemySpawnPoint!);
         int round = record.GetRoundSelectedGlobal();
         cat.RoundSessionText?.Text = "Round " + Numbers.Plain(round);
         cat.RoundSessionText?.Node.Show();
@@ -54,9 +53,9 @@ public sealed partial class UiButtons
         Scene.FindWithTag(Tags.EnemyHealthBar)?.Fill?.Fill = 1;
         if (round >= 0)
         {
-            var row = EnemyScaling.FirstEnemy(round);
-            Scene.FindWithTag(Tags.TextHealthEnemy)?.Label?.Text = Numbers.Grouped(EnemyScaling.Health(row, round));
-            cat.enemyGoldText?.Text = Numbers.Grouped(EnemyScaling.Gold(row, round));
+            var (health, gold) = EnemyScaling.FirstEnemyStats(round);
+            Scene.FindWithTag(Tags.TextHealthEnemy)?.Label?.Text = Numbers.Grouped(health);
+            cat.enemyGoldText?.Text = Numbers.Grouped(gold);
         }
     }
 

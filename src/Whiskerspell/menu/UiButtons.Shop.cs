@@ -44,8 +44,7 @@ public sealed partial class UiButtons
         if (record == null || !Charge(record.getCurrentTorchPrice(), m => m.Purchase)) return;
         record.changeTotalTorchAmount(Numbers.Add(record.getTotalTorches(), 1));
         record.setCurrentTorchPrice(CavePrices.Torch(record.getTotalTorches()));
-        torchTextAmount?.Text = Numbers.Plain(record.getTotalTorches());
-        torchTextPrice?.Text = Numbers.Grouped(record.getCurrentTorchPrice());
+        ShowTorches(record);
     }
 
     public void buyCave()
@@ -54,8 +53,7 @@ public sealed partial class UiButtons
         if (record == null || !Charge(record.getCurrentCavePrice(), m => m.Purchase)) return;
         record.changeTotalCaveAmount(Numbers.Add(record.getTotalCave(), 1));
         record.setCurrentCavePrice(CavePrices.Cave(record.getTotalCave()));
-        caveTextAmount?.Text = Numbers.Plain(record.getTotalCave());
-        caveTextPrice?.Text = Numbers.Grouped(record.getCurrentCavePrice());
+        ShowCaves(record);
     }
 
     public void buyThiefSave()
@@ -67,9 +65,27 @@ public sealed partial class UiButtons
         {
             record.changeTotalThiefSaveAmount(record.getTotalThiefSaves() + 1);
             record.setCurrentThiefSavePrice(paid < 5000 ? 5000 : 30000);
-            thiefSaveTextAmount?.Text = Numbers.Plain(record.getTotalThiefSaves());
-            thiefSaveTextPrice?.Text = Numbers.Grouped(record.getCurrentThiefSavePrice());
         }
+        ShowSaves(record);
+    }
+
+    void ShowTorches(CurrentGame record)
+    {
+        torchTextAmount?.Text = Numbers.Plain(record.getTotalTorches());
+        torchTextPrice?.Text = Numbers.Grouped(record.getCurrentTorchPrice());
+    }
+
+    void ShowCaves(CurrentGame record)
+    {
+        caveTextAmount?.Text = Numbers.Plain(record.getTotalCave());
+        caveTextPrice?.Text = Numbers.Grouped(record.getCurrentCavePrice());
+    }
+
+    /// <summary>The saves bought and the next one's price; "Max", and the control closed, once all three are.</summary>
+    void ShowSaves(CurrentGame record)
+    {
+        thiefSaveTextAmount?.Text = Numbers.Plain(record.getTotalThiefSaves());
+        thiefSaveTextPrice?.Text = Numbers.Grouped(record.getCurrentThiefSavePrice());
         if (record.getTotalThiefSaves() == 3)
         {
             caveManager?.purchaseSaveButton?.AcceptsInput = false;
@@ -84,7 +100,7 @@ public sealed partial class UiButtons
         if (record == null || m == null) return;
         BuyStep(record.getCurrentThiefStealAmountPrice(), CavePrices.StealStep, CavePrices.StealSteps,
             (share, next) => { record.setCurrentThiefStealAmount(share); record.setCurrentThiefStealAmountPrice(next); },
-            m.Upgrade1Button, [m.Upgrade1_DiamondTier1, m.Upgrade1_DiamondTier2, m.Upgrade1_DiamondTier3]);
+            m.Upgrade1Button, m.ShareMarks);
         ShowStepLabels(m.Upgrade1Button, thiefStealAmountTextPrice, record.getCurrentThiefStealAmountPrice(), thiefStealAmountTextAmount, record.getCurrentThiefStealAmount());
     }
 
@@ -95,7 +111,7 @@ public sealed partial class UiButtons
         if (record == null || m == null) return;
         BuyStep(record.getChestCoinAmountPrice(), CavePrices.ChestStep, CavePrices.ChestSteps,
             (bonus, next) => { record.setChestCoinAmount(bonus); record.setChestCoinAmountPrice(next); },
-            m.Upgrade2Button, [m.Upgrade2_DiamondTier1, m.Upgrade2_DiamondTier2, m.Upgrade2_DiamondTier3]);
+            m.Upgrade2Button, m.ChestMarks);
         ShowStepLabels(m.Upgrade2Button, chestBonusGoldTextPrice, record.getChestCoinAmountPrice(), chestBonusGoldTextAmount, record.getChestCoinAmount());
     }
 
@@ -123,6 +139,9 @@ public sealed partial class UiButtons
         }
         for (int i = 0; i < step; i++) SetImageColor(marks[i], Rgba.White);
     }
+
+    /// <summary>The steps of an upgrade already bought, from the price it asks now (1 once all three are).</summary>
+    static int StepsOwned(int price, Func<int, int> stepOf) => stepOf(price) switch { 0 when price == 1 => 3, var s => s - 1 };
 
     static void ShowStepLabels(ActionButton? control, TextLabel? priceLabel, int price, TextLabel? levelLabel, int percent)
     {
@@ -160,22 +179,14 @@ public sealed partial class UiButtons
         var m = caveManager;
         if (record == null || m == null) return;
         m.gold?.Text = Numbers.Grouped(record.getGold());
-        torchTextAmount?.Text = Numbers.Plain(record.getTotalTorches());
-        torchTextPrice?.Text = Numbers.Grouped(record.getCurrentTorchPrice());
-        caveTextAmount?.Text = Numbers.Plain(record.getTotalCave());
-        caveTextPrice?.Text = Numbers.Grouped(record.getCurrentCavePrice());
-        thiefSaveTextAmount?.Text = Numbers.Plain(record.getTotalThiefSaves());
-        thiefSaveTextPrice?.Text = Numbers.Grouped(record.getCurrentThiefSavePrice());
-        if (record.getTotalThiefSaves() == 3)
-        {
-            m.purchaseSaveButton?.AcceptsInput = false;
-            thiefSaveTextPrice?.Text = "Max";
-        }
-        int steal = CavePrices.StealStep(record.getCurrentThiefStealAmountPrice()) switch { 0 when record.getCurrentThiefStealAmountPrice() == 1 => 3, var s => s - 1 };
-        if (steal > 0) ShowStep(steal, m.Upgrade1Button, [m.Upgrade1_DiamondTier1, m.Upgrade1_DiamondTier2, m.Upgrade1_DiamondTier3]);
+        ShowTorches(record);
+        ShowCaves(record);
+        ShowSaves(record);
+        int steal = StepsOwned(record.getCurrentThiefStealAmountPrice(), CavePrices.StealStep);
+        if (steal > 0) ShowStep(steal, m.Upgrade1Button, m.ShareMarks);
         ShowStepLabels(m.Upgrade1Button, thiefStealAmountTextPrice, record.getCurrentThiefStealAmountPrice(), thiefStealAmountTextAmount, record.getCurrentThiefStealAmount());
-        int chest = CavePrices.ChestStep(record.getChestCoinAmountPrice()) switch { 0 when record.getChestCoinAmountPrice() == 1 => 3, var s => s - 1 };
-        if (chest > 0) ShowStep(chest, m.Upgrade2Button, [m.Upgrade2_DiamondTier1, m.Upgrade2_DiamondTier2, m.Upgrade2_DiamondTier3]);
+        int chest = StepsOwned(record.getChestCoinAmountPrice(), CavePrices.ChestStep);
+        if (chest > 0) ShowStep(chest, m.Upgrade2Button, m.ChestMarks);
         ShowStepLabels(m.Upgrade2Button, chestBonusGoldTextPrice, record.getChestCoinAmountPrice(), chestBonusGoldTextAmount, record.getChestCoinAmount());
         ShowKeptBonus(record, m);
     }

@@ -62,7 +62,7 @@ public static class BattleScreenBuilder
         Image(hud, "GoldPill", "pill", Canvas(215, 232), new Vector2(330, 90));
         Image(hud, "GoldCoin", "coin", Canvas(95, 232), new Vector2(70, 70));
         var sessionGold = Label(hud, "sessionGoldText", "0", Canvas(245, 234), new Vector2(220, 70), HudNumber);
-        sessionGold.Node.Add(new CountingFigure { label = sessionGold, burst = EffectTemplates.CoinBurst() });
+        sessionGold.Node.Add(new CountingFigure { burst = EffectTemplates.CoinBurst() });
         Image(hud, "TicketsPill", "pill", Canvas(865, 232), new Vector2(330, 90));
         Image(hud, "TicketsIcon", "icon_tickets", Canvas(745, 232), new Vector2(72, 72));
         var tickets = Label(hud, "ticketsSessionText", "4", Canvas(895, 234), new Vector2(220, 70), HudTickets);

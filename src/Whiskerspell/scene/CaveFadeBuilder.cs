@@ -16,10 +16,7 @@ public static class CaveFadeBuilder
 
     public static SceneNode Build(SceneNode root, BlackFadeScreen fader)
     {
-        var node = Solid(root, "blackScreen", Rgba.Black, Vector2.Zero, new Vector2(1080, 1920));
-        node.TakesPointer = true;
-        node.Opacity = 0;
-        node.Hide();
+        var node = Fade(root, "blackScreen", Rgba.Black);
         node.Add(fader);
         var anim = node.Add(new AnimFlags());
         var clear = anim.State("clear", new AnimClip(0.1f, loop: true).Track(node, AnimProperty.Opacity, new AnimKey(0, 0)));

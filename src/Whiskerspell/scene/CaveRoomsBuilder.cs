@@ -31,7 +31,6 @@ public static class CaveRoomsBuilder
     static readonly TextStyle RoomLine = new(40, Palette.Cream, Outline: 4);
     static readonly TextStyle ChoiceTitle = new(46, Palette.Plum);
     static readonly TextStyle ChoiceDetail = new(32, Palette.Plum);
-    static readonly TextStyle KeyText = new(32, Palette.Cream, Outline: 3);
     static readonly TextStyle ChestGoldText = new(58, Palette.Gold, Outline: 6);
 
     public static Result Build(SceneNode run, UiButtons ui, CaveManager cave)
@@ -72,13 +71,12 @@ public static class CaveRoomsBuilder
     /// <summary>A choice: a control with its name and, below, exactly what it does; key 1 or 2.</summary>
     static ActionButton Choice(SceneNode room, string name, int index, string title, string detail, Action onPress)
     {
-        var (choice, _) = CaptionButton(room, name, index == 0 ? "btn_mint" : "btn_gold", Canvas(index == 0 ? 285 : 795, 1580),
+        var (choice, caption) = CaptionButton(room, name, index == 0 ? "btn_mint" : "btn_gold", Canvas(index == 0 ? 285 : 795, 1580),
             new Vector2(480, 240), title, ChoiceTitle, onPress);
-        choice.Node.FindChild(name + "Caption")!.Position = new Vector2(0, -48);
+        caption.Node.Position = new Vector2(0, -48);
         Label(choice.Node, name + "Detail", detail, new Vector2(0, 26), new Vector2(420, 60), ChoiceDetail);
         choice.Keys = [DigitKey(index + 1)];
-        var badge = Image(choice.Node, name + "Key", "btn_round_violet", new Vector2(200, -100), new Vector2(72, 72));
-        Label(badge, name + "KeyText", (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0, -4), new Vector2(60, 52), KeyText);
+        DigitBadge(choice.Node, name, index + 1, new Vector2(200, -100));
         return choice;
     }
 
@@ -100,8 +98,7 @@ public static class CaveRoomsBuilder
             var closed = Image(chest, names[i] + "Closed", "chest_closed", Vector2.Zero, new Vector2(300, 260));
             var open = Image(chest, names[i] + "Open", "chest_open", Vector2.Zero, new Vector2(300, 260));
             open.Opacity = 0;
-            var badge = Image(chest, names[i] + "Key", "btn_round_violet", new Vector2(0, 180), new Vector2(72, 72));
-            Label(badge, names[i] + "KeyText", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0, -4), new Vector2(60, 52), KeyText);
+            DigitBadge(chest, names[i], i + 1, new Vector2(0, 180));
             var label = Label(chest, "Treasure_goldWonText" + (i + 1), "0", new Vector2(0, -172), new Vector2(300, 80), ChestGoldText);
             label.Node.Hide();
 

@@ -38,7 +38,6 @@ public static class CaveRunBuilder
     static readonly TextStyle EarningsText = new(74, Palette.Gold, TextAlign.Left, Outline: 6);
     static readonly TextStyle MultiplierText = new(58, Palette.Mint, TextAlign.Left, Outline: 5);
     static readonly TextStyle CounterText = new(50, Palette.Cream, TextAlign.Left, Outline: 4);
-    static readonly TextStyle KeyText = new(32, Palette.Cream, Outline: 3);
     static readonly TextStyle Prompt = new(46, Palette.Cream, Outline: 5);
     static readonly TextStyle LampCaption = new(38, Palette.Cream, Outline: 4);
     static readonly TextStyle WalkText = new(64, Palette.Cream, Outline: 6);
@@ -56,8 +55,7 @@ public static class CaveRunBuilder
             int number = i + 1;
             var mouth = Button(run, "Cave" + number + "Button", "cave_mouth", Canvas(MouthX[i], MouthY), new Vector2(300, 420), () => cave.OnCaveClicked(number));
             mouth.Keys = [DigitKey(i + 1)];
-            var badge = Image(mouth.Node, "Cave" + number + "Key", "btn_round_violet", new Vector2(0, 250), new Vector2(72, 72));
-            Label(badge, "Cave" + number + "KeyText", number.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0, -4), new Vector2(60, 52), KeyText);
+            DigitBadge(mouth.Node, "Cave" + number, number, new Vector2(0, 250));
             mouths[i] = mouth;
             positions[i] = run.AddChild("Cave" + number + "Position", Canvas(MouthX[i], MouthY + 40));
         }
@@ -80,7 +78,7 @@ public static class CaveRunBuilder
         var earningsPill = Image(hud, "EarningsPill", "pill", Canvas(420, 232), new Vector2(600, 124));
         Image(earningsPill, "EarningsCoin", "find_coin_gold", new Vector2(-240, -2), new Vector2(96, 96));
         var earnings = Label(earningsPill, "moneyEarned", "0", new Vector2(40, 2), new Vector2(420, 90), EarningsText);
-        earnings.Node.Add(new CountingFigure { label = earnings, burst = EffectTemplates.CoinBurst() });
+        earnings.Node.Add(new CountingFigure { burst = EffectTemplates.CoinBurst() });
         var multiplierPill = Image(hud, "MultiplierPill", "pill", Canvas(880, 232), new Vector2(300, 110));
         Label(multiplierPill, "MultiplierSign", "x", new Vector2(-90, 0), new Vector2(60, 70), MultiplierText);
         var multiplier = Label(multiplierPill, "multiplier", "1", new Vector2(25, 2), new Vector2(170, 76), MultiplierText);
@@ -110,10 +108,7 @@ public static class CaveRunBuilder
     /// <summary>The walk to the next cave: to black, the next cave is set up, back from black.</summary>
     static SceneNode WalkFade(SceneNode run, CaveManager cave)
     {
-        var fade = Solid(run, "BlackScreen", Rgba.Hex("#0b0716"), Vector2.Zero, new Vector2(1080, 1920));
-        fade.TakesPointer = true;
-        fade.Opacity = 0;
-        fade.Hide();
+        var fade = Fade(run, "BlackScreen", Rgba.Hex("#0b0716"));
         var steps = Label(fade, "WalkText", "On to the next cave...", Canvas(540, 960), new Vector2(900, 90), WalkText);
         var walker = fade.Add(new FadeImage { caveManager = cave });
         var anim = fade.Add(new AnimFlags());

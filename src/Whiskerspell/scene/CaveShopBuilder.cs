@@ -31,7 +31,6 @@ public static class CaveShopBuilder
         ActionButton Boost,
         TextLabel BoostNotice,
         TextLabel OfferNotice,
-        SceneNode Mute,
         MenuFeedback Feedback);
 
     const float RowTop = 410, RowStep = 140;
@@ -62,10 +61,9 @@ public static class CaveShopBuilder
 
         var pursePill = Image(shop, "ShopPursePill", "pill", Canvas(540, 262), new Vector2(520, 100));
         Image(pursePill, "ShopPurseCoin", "coin", new Vector2(-200, 0), new Vector2(76, 76));
-        var mirror = pursePill.AddChild("ShopPurse", new Vector2(30, 2), new Vector2(360, 70));
-        mirror.Add(new TextLabel("80,000,000", PurseText.Size) { Color = PurseText.Color, Align = PurseText.Align, OutlineWidth = PurseText.Outline });
+        var mirror = Label(pursePill, "ShopPurse", "80,000,000", new Vector2(30, 2), new Vector2(360, 70), PurseText).Node;
         mirror.Add(new LabelMirror { source = purse });
-        mirror.Add(new CountingFigure { label = mirror.Label, burst = EffectTemplates.CoinBurst() });
+        mirror.Add(new CountingFigure { burst = EffectTemplates.CoinBurst() });
 
         var board = shop.AddChild("ShopBoard", Vector2.Zero, new Vector2(1080, 1920));
         var shopAnim = shop.Add(new AnimFlags());
@@ -125,9 +123,9 @@ public static class CaveShopBuilder
         playing.When(Flags.NoAudio).GoTo(silent);
         silent.When(Flags.NoAudio, false).GoTo(playing);
 
-        var (back, _) = CaptionButton(shop, "LeaveShop", "btn_violet", Canvas(560, 1790), new Vector2(420, 124), "Back", BackCaption, ui.hideShop);
+        CaptionButton(shop, "LeaveShop", "btn_violet", Canvas(560, 1790), new Vector2(420, 124), "Back", BackCaption, ui.hideShop);
         feedback.answering = [torches.Buy, caves.Buy, saves.Buy, share.Buy, chest.Buy];
-        return new Result(shop, torches, caves, saves, share, chest, shareMarks, chestMarks, lamps, bonus, boost, boostNotice, offerNotice, mute.Node, feedback);
+        return new Result(shop, torches, caves, saves, share, chest, shareMarks, chestMarks, lamps, bonus, boost, boostNotice, offerNotice, feedback);
     }
 
     /// <summary>Three level marks beside an upgrade's level; a purchase turns them white.</summary>

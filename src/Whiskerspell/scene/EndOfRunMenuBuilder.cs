@@ -12,7 +12,7 @@ namespace Whiskerspell.Scenes;
 /// </summary>
 public static class EndOfRunMenuBuilder
 {
-    public sealed record Result(SceneNode Menu, TextLabel Reason, TextLabel Earned, ActionButton Ad, TextLabel AdCaption, TextLabel AdNotice, ActionButton Leave);
+    public sealed record Result(SceneNode Menu, TextLabel Reason, TextLabel Earned, ActionButton Ad, TextLabel AdCaption, TextLabel AdNotice);
 
     static readonly TextStyle Title = new(76, Palette.Plum);
     static readonly TextStyle Heading = new(44, Palette.Wood);
@@ -24,10 +24,7 @@ public static class EndOfRunMenuBuilder
 
     public static Result Build(SceneNode run, UiButtons ui)
     {
-        var menu = Screen(run, "endGameMenu", shown: false);
-        menu.TakesPointer = true;
-        var dim = Solid(menu, "Dim", Palette.Dim, Vector2.Zero, new Vector2(1080, 1920));
-        var scroll = Image(menu, "Scroll", "scroll", Canvas(540, 940), new Vector2(940, 1300));
+        var (menu, dim, scroll) = Sheet(run, "endGameMenu", Canvas(540, 940), new Vector2(940, 1300), "scroll", "Scroll");
         Label(scroll, "Title", "The run is over", new Vector2(0, -392), new Vector2(700, 96), Title);
         var reason = Label(scroll, "endOfRunReason", "", new Vector2(0, -312), new Vector2(760, 50), ReasonText);
         Image(scroll, "Chest", "chest_open", new Vector2(0, -190), new Vector2(220, 190));
@@ -47,6 +44,6 @@ public static class EndOfRunMenuBuilder
             .Track(dim, AnimProperty.Opacity, new(0, 0), new(0.35f, 1))
             .Track(scroll, AnimProperty.OffsetY, new(0, 420), new(0.45f, 0, Ease.OutBack))
             .Track(scroll, AnimProperty.Opacity, new(0, 0), new(0.25f, 1)));
-        return new Result(menu, reason, earned, ad, caption, notice, leave);
+        return new Result(menu, reason, earned, ad, caption, notice);
     }
 }

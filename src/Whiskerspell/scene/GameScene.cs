@@ -44,7 +44,6 @@ public sealed class GameScene
     public required PlayerSettings Settings { get; init; }
     public required GamePause Pause { get; init; }
     public required BattleTip Tip { get; init; }
-    public required SettingsSheet SettingsSheet { get; init; }
 
     /// <summary>Builds the game into an empty scene; <see cref="Scene.Boot"/> then starts it.</summary>
     public static GameScene Build(Scene scene)
@@ -108,7 +107,7 @@ public sealed class GameScene
             caveManager = cave,
         });
 
-        var comfort = BuildComfort(root, systems, menu.Node, battle, start, global, caveRecord, playerSettings, controls, pause);
+        var tip = BuildComfort(root, systems, menu.Node, battle, start, global, caveRecord, playerSettings, controls, pause);
         LoadNoticeBuilder.Build(root, systems.Add(new LoadNotice { save = save, caveSave = caveSave }));
 
         // The cat's references beyond its own screen.
@@ -249,13 +248,12 @@ public sealed class GameScene
             TreasureRoom = rooms.TreasureChests,
             Settings = playerSettings,
             Pause = pause,
-            Tip = comfort.Tip,
-            SettingsSheet = comfort.Sheet,
+            Tip = tip,
         };
     }
 
     /// <summary>The pause and settings sheets, the first battle's tip and the mute mark, above every screen.</summary>
-    static (BattleTip Tip, SettingsSheet Sheet) BuildComfort(SceneNode root, SceneNode systems, SceneNode menu, BattleScreenBuilder.Result battle,
+    static BattleTip BuildComfort(SceneNode root, SceneNode systems, SceneNode menu, BattleScreenBuilder.Result battle,
         SceneNode startOverlay, CurrentGameGlobal global, CurrentGame caveRecord, PlayerSettings playerSettings, SoundAndScreen controls, GamePause pause)
     {
         var tip = systems.Add(new BattleTip { battleScreen = battle.Screen, startOverlay = startOverlay, cat = battle.Player, settings = playerSettings });
@@ -268,7 +266,7 @@ public sealed class GameScene
         controls.musicLabels = [settings.Music, paused.Music];
         controls.soundLabels = [settings.Sound, paused.Sound];
         controls.fullscreenLabels = [settings.Fullscreen];
-        systems.Add(new MuteMark { mark = settings.MuteMark });
-        return (tip, sheet);
+        controls.muteMark = settings.MuteMark;
+        return tip;
     }
 }

@@ -56,7 +56,7 @@ public static class MainMenuBuilder
         Image(menu, "GoldPill", "pill", Canvas(560, 300), new Vector2(440, 100));
         Image(menu, "GoldCoin", "coin", Canvas(385, 300), new Vector2(86, 86));
         var gold = Label(menu, "goldMenuNumber", "100", Canvas(585, 302), new Vector2(300, 84), GoldText);
-        gold.Node.Add(new CountingFigure { label = gold, burst = EffectTemplates.CoinBurst() });
+        gold.Node.Add(new CountingFigure { burst = EffectTemplates.CoinBurst() });
 
         var board = Image(menu, "Board", "board", Canvas(540, BoardTop), new Vector2(1000, 1180));
 

@@ -18,10 +18,7 @@ public static class OverlayBuilder
 
     static (SceneNode Node, BlackNextRound Round, AnimFlags Anim) Overlay(SceneNode parent, string name, Func<BlackNextRound> make)
     {
-        var node = Solid(parent, name, Rgba.Black, Vector2.Zero, new Vector2(1080, 1920));
-        node.TakesPointer = true;
-        node.Opacity = 0;
-        node.Hide();
+        var node = Fade(parent, name, Rgba.Black);
         var round = node.Add(make());
         return (node, round, node.Add(new AnimFlags()));
     }

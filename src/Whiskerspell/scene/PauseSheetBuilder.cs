@@ -8,7 +8,7 @@ namespace Whiskerspell.Scenes;
 /// <summary>The pause sheet over the battle: Resume, music and sound.</summary>
 public static class PauseSheetBuilder
 {
-    public sealed record Result(SceneNode Sheet, ActionButton Resume, TextLabel Music, TextLabel Sound);
+    public sealed record Result(SceneNode Sheet, TextLabel Music, TextLabel Sound);
 
     static readonly TextStyle Title = new(84, Palette.Gold, Outline: 7);
     static readonly TextStyle Hint = new(36, Palette.Cream, Outline: 3);
@@ -22,6 +22,6 @@ public static class PauseSheetBuilder
         var (resume, _) = CaptionButton(panel, "Resume", "btn_mint", new Vector2(0, 180), new Vector2(460, 140), "Resume", ResumeCaption, pause.Resume);
         resume.Keys = [GameKey.Escape, GameKey.P, GameKey.Enter];
         Label(panel, "PauseHint", "Esc or P to go on", new Vector2(0, 300), new Vector2(700, 50), Hint);
-        return new Result(sheet, resume, music, sound);
+        return new Result(sheet, music, sound);
     }
 }

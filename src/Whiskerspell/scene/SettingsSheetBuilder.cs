@@ -15,7 +15,6 @@ public static class SettingsSheetBuilder
         TextLabel Music, TextLabel Sound, TextLabel Fullscreen, SceneNode MuteMark);
 
     static readonly TextStyle Title = new(84, Palette.Gold, Outline: 7);
-    static readonly TextStyle RowTitle = new(46, Palette.Cream, TextAlign.Left, Outline: 4);
     static readonly TextStyle ToggleCaption = new(44, Palette.Plum);
     static readonly TextStyle WideCaption = new(46, Palette.Cream, Outline: 4);
     static readonly TextStyle Heading = new(48, Palette.Gold, Outline: 4);
@@ -34,7 +33,7 @@ public static class SettingsSheetBuilder
         close.Keys = [GameKey.Escape];
 
         var (music, sound) = SoundRows.Build(panel, "Settings", -300, controls);
-        Label(panel, "FullscreenTitle", "Full screen", new Vector2(-200, -40), new Vector2(300, 60), RowTitle);
+        SoundRows.Title(panel, "Fullscreen", "Full screen", -40);
         var (_, fullscreen) = CaptionButton(panel, "FullscreenToggle", "btn_mint", new Vector2(190, -40), new Vector2(356, 110), "Off", ToggleCaption, controls.ToggleFullscreen);
         CaptionButton(panel, "ShowCredits", "btn_violet", new Vector2(0, 140), new Vector2(620, 130), "Credits", WideCaption, settings.ShowCredits);
         CaptionButton(panel, "ResetProgress", "btn_coral", new Vector2(0, 300), new Vector2(620, 130), "Reset progress", WideCaption, settings.AskReset);

@@ -19,10 +19,14 @@ public static class SoundRows
         return (music, sound);
     }
 
-    /// <summary>A row with a title on the left and a control (or a − level + group) on the right.</summary>
-    internal static TextLabel Row(SceneNode panel, string name, string title, float y, Action down, Action up)
-    {
+    /// <summary>A row's title, on the left; the settings sheet's full-screen row has one too.</summary>
+    internal static void Title(SceneNode panel, string name, string title, float y) =>
         Label(panel, name + "Title", title, new Vector2(-200, y), new Vector2(300, 60), RowTitle);
+
+    /// <summary>A row with a title on the left and a − level + group on the right.</summary>
+    static TextLabel Row(SceneNode panel, string name, string title, float y, Action down, Action up)
+    {
+        Title(panel, name, title, y);
         var minus = Button(panel, name + "Down", "btn_round_violet", new Vector2(60, y), new Vector2(96, 96), down);
         Image(minus.Node, "Arrow", "arrow_left", new Vector2(-3, -4), new Vector2(50, 50));
         var value = Label(panel, name + "Level", "", new Vector2(190, y), new Vector2(160, 60), RowValue);

@@ -60,13 +60,24 @@ public static class UiKit
     /// A hidden sheet over everything beneath it: it takes the pointer (and so the keys of the controls
     /// it covers), a dimmer, and a panel at a canvas point.
     /// </summary>
-    public static (SceneNode Sheet, SceneNode Dim, SceneNode Panel) Sheet(SceneNode parent, string name, Vector2 panelAt, Vector2 panelSize)
+    public static (SceneNode Sheet, SceneNode Dim, SceneNode Panel) Sheet(SceneNode parent, string name, Vector2 panelAt, Vector2 panelSize,
+        string art = "panel", string panelName = "Panel")
     {
         var sheet = Screen(parent, name, shown: false);
         sheet.TakesPointer = true;
         var dim = Solid(sheet, "Dim", Palette.Dim, Vector2.Zero, new Vector2(Scene.CanvasWidth, Scene.CanvasHeight));
-        var panel = Image(sheet, "Panel", "panel", panelAt, panelSize);
+        var panel = Image(sheet, panelName, art, panelAt, panelSize);
         return (sheet, dim, panel);
+    }
+
+    /// <summary>A full-canvas colour that takes the pointer while it is up, hidden and clear until a fade shows it.</summary>
+    public static SceneNode Fade(SceneNode parent, string name, Rgba color)
+    {
+        var node = Solid(parent, name, color, Vector2.Zero, new Vector2(Scene.CanvasWidth, Scene.CanvasHeight));
+        node.TakesPointer = true;
+        node.Opacity = 0;
+        node.Hide();
+        return node;
     }
 
     /// <summary>
@@ -96,6 +107,15 @@ public static class UiKit
             .Track(panel, AnimProperty.Opacity, new(0, 1), new(0.16f, 0));
         if (dim != null) clip.Track(dim, AnimProperty.Opacity, new(0, 1), new(0.16f, 0));
         open.When(SceneNames.Flags.Closing).GoTo(anim.State("close", clip.EventAtEnd(closer.Closed, "closed")));
+    }
+
+    static readonly TextStyle KeyText = new(32, Palette.Cream, Outline: 3);
+
+    /// <summary>A small round badge showing which digit key works a control; named after the control.</summary>
+    public static void DigitBadge(SceneNode on, string name, int digit, Vector2 at)
+    {
+        var badge = Image(on, name + "Key", "btn_round_violet", at, new Vector2(72, 72));
+        Label(badge, name + "KeyText", Numbers.Plain(digit), new Vector2(0, -4), new Vector2(60, 52), KeyText);
     }
 
     /// <summary>The key of a digit from 1 to 5.</summary>
