@@ -1,0 +1,142 @@
+using Whiskerspell.Engine;
+using Whiskerspell.TestKit;
+using static Whiskerspell.Scenes.SceneNames;
+
+namespace Whiskerspell.Tests.Cave;
+
+/// <summary>What the three mouths hide, what a pick pays, and what a chest room and a thief leave behind.</summary>
+public class CavePickTests
+{
+    static HeadlessGame Fresh(ulong seed = 1)
+    {
+        var game = new HeadlessGame(seed);
+        game.Frames(3);
+        return game;
+    }
+
+    /// <summary>The finds behind the mouths of the current cave, by mouth (1 to 3), "" for an empty one.</summary>
+    static string[] Finds(HeadlessGame game) =>
+        [.. game.Cave.spawnedObjects.Select(s => s.Exists() ? s!.Tag : "")];
+
+    [Theory]
+    [InlineData(Tags.GoldenCoin, 15)]
+    [InlineData(Tags.SilverCoin, 10)]
+    [InlineData(Tags.Diamond1, 30)]
+    [InlineData(Tags.Diamond2, 50)]
+    [InlineData(Tags.Diamond3, 100)]
+    [InlineData(Tags.Diamond4, 200)]
+    [InlineData(Tags.Diamond5, 300)]
+    public void A_find_pays_its_worth_times_the_multiplier_into_the_runs_earnings(string find, int worth)
+    {
+        using var game = Fresh();
+        var m = game.Cave;
+        var template = find switch
+        {
+            Tags.GoldenCoin => m.GoldenCoinTemplate,
+            Tags.SilverCoin => m.SilverCoinTemplate,
+            Tags.Diamond1 => m.Diamond1Template,
+            Tags.Diamond2 => m.Diamond2Template,
+            Tags.Diamond3 => m.Diamond3Template,
+            Tags.Diamond4 => m.Diamond4Template,
+            _ => m.Diamond5Template,
+        };
+        m.GoldenCoinTemplate = m.Diamond1Template = m.Diamond2Template = m.Diamond3Template = m.Diamond4Template = m.Diamond5Template = template;
+        game.EnterCave();
+        for (int pick = 0; pick < 20; pick++)
+        {
+            double multiplier = m.multiplierValue;
+            int before = m.moneyEarnedValue;
+            game.Press(m.Cave1Button!);
+            bool found = Finds(game)[0] == find;
+            game.RunUntil(game.PickEnded, 10, "the end of the pick");
+            Assert.Equal(found ? Numbers.ToInt(before + multiplier * worth) : before, m.moneyEarnedValue);
+            Assert.Equal(Numbers.Grouped(m.moneyEarnedValue), m.moneyEarned!.Text);
+            if (found) return;
+        }
+        Assert.Fail("no pick found anything in twenty caves");
+    }
+
+    [Fact]
+    public void From_the_third_cave_one_mouth_hides_a_thief_and_which_one_changes()
+    {
+        using var game = Fresh();
+        game.CaveRecord.changeTotalThiefSaveAmount(100);
+        game.CaveRecord.changeTotalTorchAmount(100);
+        game.EnterCave();
+        var m = game.Cave;
+        var thiefMouths = new HashSet<int>();
+        while (m.CurrentCaveNumber < 60)
+        {
+            if (game.Game.TreasureRoom.IsShown) { game.PressAndWait(m.TreasureChest1!); continue; }
+            if (game.Game.GenieRoom.IsShown) { game.PressAndWait(m.Option1Genie!); continue; }
+            if (game.Game.LadyRoom.IsShown) { game.PressAndWait(m.Option2Lady!); continue; }
+            int cave = m.CurrentCaveNumber;
+            game.Press(m.Cave2Button!);
+            var finds = Finds(game);
+            int thieves = finds.Count(f => f.StartsWith("Thief", StringComparison.Ordinal));
+            Assert.Equal(cave >= 3 ? 1 : 0, thieves);
+            if (thieves == 1) thiefMouths.Add(Array.FindIndex(finds, f => f.StartsWith("Thief", StringComparison.Ordinal)) + 1);
+            game.RunUntil(game.PickEnded, 10, "the end of the pick");
+        }
+        Assert.Equal([1, 2, 3], thiefMouths.Order());
+    }
+
+    [Fact]
+    public void A_treasure_rooms_chests_hold_drawn_gold_and_once_one_is_opened_the_others_refuse()
+    {
+        var seen = new[] { new HashSet<int>(), new HashSet<int>(), new HashSet<int>() };
+        int roomsOfThreeDraws = 0;
+        for (ulong seed = 1; seed <= 6; seed++)
+        {
+            using var game = Fresh(seed);
+            game.CaveRecord.changeTotalCaveAmount(5);
+            game.EnterCave();
+            var m = game.Cave;
+            m.CurrentCaveNumber = 4;
+            game.Pick(1); // the walk to cave 5, a treasure room
+            Assert.True(game.Game.TreasureRoom.IsShown);
+            var gold = new[] { m.treasure1Gold, m.treasure2Gold, m.treasure3Gold };
+            Assert.All(gold, g => Assert.InRange(g, 100, 300));
+            for (int i = 0; i < 3; i++) seen[i].Add(gold[i]);
+            if (gold.Distinct().Count() == 3) roomsOfThreeDraws++;
+
+            int earned = m.moneyEarnedValue;
+            double multiplier = m.multiplierValue;
+            game.Press(m.TreasureChest2!);
+            Assert.False(game.CanPress(m.TreasureChest1!));
+            Assert.False(game.CanPress(m.TreasureChest3!));
+            game.Scene.Pointer.PressKey(GameKey.Digit1);
+            game.Scene.Pointer.PressKey(GameKey.Digit3);
+            game.RunUntil(game.PickEnded, 10, "the end of the chest");
+            Assert.Equal(Numbers.ToInt(earned + multiplier * gold[1]), m.moneyEarnedValue);
+            Assert.False(m.TreasureChest1!.Node.Get<AnimFlags>()!.GetBool(Flags.OpenTreasure));
+            Assert.False(m.TreasureChest3!.Node.Get<AnimFlags>()!.GetBool(Flags.OpenTreasure));
+        }
+        Assert.All(seen, chest => Assert.True(chest.Count >= 4, "each chest's gold is drawn, not fixed"));
+        Assert.True(roomsOfThreeDraws >= 4, "each chest has a draw of its own");
+    }
+
+    [Fact]
+    public void A_run_after_one_a_thief_ended_starts_afresh()
+    {
+        using var game = Fresh();
+        game.CaveRecord.changeTotalThiefSaveAmount(0);
+        game.EnterCave();
+        var m = game.Cave;
+        m.CurrentCaveNumber = 3;
+        var coin = m.GoldenCoinTemplate;
+        m.GoldenCoinTemplate = m.ThiefTemplate;
+        game.Pick(1);
+        Assert.True(game.Game.EndOfRunMenu.IsShown);
+        Assert.StartsWith("A thief took", m.endOfRunReason!.Text);
+        game.LeaveRun();
+
+        m.GoldenCoinTemplate = coin;
+        m.ThiefTemplate = m.ThiefTemplate2 = m.ThiefTemplate3 = m.ThiefTemplate4 = m.ThiefTemplate5 = m.SilverCoinTemplate;
+        game.EnterCave();
+        game.Pick(1);
+        Assert.False(game.Game.EndOfRunMenu.IsShown);
+        Assert.Equal(2, m.CurrentCaveNumber);
+        Assert.True(game.ChoosingCave());
+    }
+}
