@@ -1,3 +1,4 @@
+using Whiskerspell.Settings;
 using Whiskerspell.Cave;
 using Whiskerspell.Engine;
 using Whiskerspell.Progress;

@@ -1,4 +1,4 @@
-namespace Whiskerspell;
+namespace Whiskerspell.Settings;
 
 /// <summary>The player's settings as kept in their own file: volumes in percent, switches as 0 or 1.</summary>
 public sealed class PlayerSettingsData

@@ -1,7 +1,7 @@
 using Whiskerspell.Engine;
 using Whiskerspell.Progress;
 
-namespace Whiskerspell;
+namespace Whiskerspell.Settings;
 
 /// <summary>
 /// The player's settings: music and sound volumes, mute, full screen, and whether the first battle's

@@ -1,3 +1,4 @@
+using Whiskerspell.Settings;
 using Whiskerspell.Battle;
 using Whiskerspell.Engine;
 
