@@ -11,10 +11,10 @@ static class BattleScenes
         game.Record.SetTotalHealthGlobal(int.MaxValue);
         var enemy = game.StartBattle();
         game.Frames(100);
-        enemy.totalHealth = enemy.currentHealth = int.MaxValue;
+        enemy.Set(o => o.totalHealth, int.MaxValue); enemy.Set(o => o.currentHealth, int.MaxValue);
         if (!enemyStrikes)
         {
-            enemy.minWaitTime = enemy.maxWaitTime = 1e9f;
+            enemy.Set(o => o.minWaitTime, 1e9f); enemy.Set(o => o.maxWaitTime, 1e9f);
             game.Scene.Routines.StopOwnedBy(enemy);
         }
     }

@@ -18,9 +18,9 @@ static class CaveScenes
     {
         if (!game.PickEnded()) { game.Frames(1); return; }
         var m = game.Cave;
-        if (game.Game.TreasureRoom.IsShown) game.Press(m.TreasureChest2!);
-        else if (game.Game.GenieRoom.IsShown) game.Press(m.Option1Genie!);
-        else if (game.Game.LadyRoom.IsShown) game.Press(m.Option2Lady!);
-        else game.Press(m.Cave2Button!);
+        if (game.Game.TreasureRoom.IsShown) game.Press(game.Chest(2)!);
+        else if (game.Game.GenieRoom.IsShown) game.Press(game.Game.Rooms.Option1Genie!);
+        else if (game.Game.LadyRoom.IsShown) game.Press(game.Game.Rooms.Option2Lady!);
+        else game.Press(game.Mouth(2)!);
     }
 }

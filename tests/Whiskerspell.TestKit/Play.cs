@@ -1,4 +1,5 @@
 using Whiskerspell.Battle;
+using Whiskerspell.Cave;
 using Whiskerspell.Engine;
 
 namespace Whiskerspell.TestKit;
@@ -16,6 +17,10 @@ public static class Play
     /// <summary>A control anywhere in the scene by its node's name.</summary>
     public static ActionButton Control(this HeadlessGame game, string name) =>
         game.Node(name).Button ?? throw new InvalidOperationException($"{name} is not a control");
+
+    /// <summary>A sound source anywhere in the scene by its node's name.</summary>
+    public static SoundSource Sound(this HeadlessGame game, string name) =>
+        game.Node(name).Get<SoundSource>() ?? throw new InvalidOperationException($"{name} is not a sound source");
 
     /// <summary>Presses a control by its node's name.</summary>
     public static void Press(this HeadlessGame game, string control) => game.Press(game.Control(control));
@@ -54,8 +59,7 @@ public static class Play
     public static void BeatEnemy(this HeadlessGame game)
     {
         var enemy = game.Enemy() ?? throw new InvalidOperationException("no enemy");
-        game.Cat.blackNextRound = game.Game.NextRoundOverlay;
-        enemy.blackNextRound = game.Game.NextRoundOverlay;
+        enemy.UseNextRoundOverlay(game.Game.NextRoundOverlay);
         enemy.TakeDamage(int.MaxValue, isCritical: false, thunder: true);
         game.RunUntil(() => game.Game.DefeatScreen.IsShown || (game.Fighting() && game.Enemy() != enemy), 10, "the next enemy");
     }
@@ -64,8 +68,8 @@ public static class Play
     public static void FellCat(this HeadlessGame game)
     {
         var enemy = game.Enemy() ?? throw new InvalidOperationException("no enemy");
-        game.Cat.currentHealth = 1;
-        enemy.attackDamage = 50;
+        game.Cat.Set(c => c.currentHealth, 1);
+        enemy.Set(e => e.attackDamage, 50);
         enemy.damagePlayer();
     }
 
@@ -97,10 +101,27 @@ public static class Play
 
     // ---- the cave run ----------------------------------------------------------------------
 
+    /// <summary>A cave mouth (1 to 3).</summary>
+    public static ActionButton Mouth(this HeadlessGame game, int mouth) => game.Game.RunView.CaveButtons[mouth - 1];
+
+    /// <summary>What the mouths hide from now on becomes what <paramref name="change"/> makes of it (for tests that need one kind of find).</summary>
+    public static void ChangeFinds(this HeadlessGame game, Func<CaveFinds, CaveFinds> change) => game.Cave.Set(c => c.finds, change(game.Cave.finds));
+
+    /// <summary>Every find is a thief: the pick always meets one.</summary>
+    public static void OnlyThieves(this HeadlessGame game) =>
+        game.ChangeFinds(f => f with { GoldenCoin = f.Thieves[0], Diamonds = [.. Enumerable.Repeat(f.Thieves[0], 5)] });
+
+    /// <summary>Thieves never come: every thief is a golden coin.</summary>
+    public static void NoThieves(this HeadlessGame game) =>
+        game.ChangeFinds(f => f with { Thieves = [.. Enumerable.Repeat(f.GoldenCoin, 5)] });
+
+    /// <summary>A chest of the treasure room (1 to 3).</summary>
+    public static ActionButton Chest(this HeadlessGame game, int chest) => game.Game.Rooms.TreasureChestButtons[chest - 1];
+
     /// <summary>No overlay, room or menu covers the cave's mouths and they take a pick.</summary>
     public static bool ChoosingCave(this HeadlessGame game) =>
         game.Game.CaveRun.IsShown && !game.Game.CaveEntryFade.IsShown && !game.Game.WalkFade.IsShown
-        && !game.Game.EndOfRunMenu.IsShown && game.CanPress(game.Cave.Cave1Button!);
+        && !game.Game.EndOfRunMenu.IsShown && game.CanPress(game.Mouth(1));
 
     /// <summary>Presses the menu's cave control and waits until the first cave takes a pick.</summary>
     public static void EnterCave(this HeadlessGame game)
@@ -112,7 +133,7 @@ public static class Play
     /// <summary>Picks a mouth (1 to 3) and waits until the pick has ended: the next cave, a room, or the end of the run.</summary>
     public static void Pick(this HeadlessGame game, int mouth)
     {
-        game.Press(game.Cave.Cave1Button!.Node.Parent!.Find("Cave" + mouth + "Button").Button!);
+        game.Press(game.Mouth(mouth));
         game.RunUntil(game.PickEnded, 10, "the end of the pick");
     }
 
@@ -120,9 +141,9 @@ public static class Play
     public static bool PickEnded(this HeadlessGame game) =>
         !game.Game.WalkFade.IsShown && !game.Game.CaveEntryFade.IsShown && game.Ads.Showing == null
         && (game.ChoosingCave() || game.Game.EndOfRunMenu.IsShown
-            || (game.Game.TreasureRoom.IsShown && game.CanPress(game.Cave.TreasureChest1!))
-            || (game.Game.GenieRoom.IsShown && game.CanPress(game.Cave.Option1Genie!))
-            || (game.Game.LadyRoom.IsShown && game.CanPress(game.Cave.Option1Lady!)));
+            || (game.Game.TreasureRoom.IsShown && game.CanPress(game.Chest(1)))
+            || (game.Game.GenieRoom.IsShown && game.CanPress(game.Game.Rooms.Option1Genie))
+            || (game.Game.LadyRoom.IsShown && game.CanPress(game.Game.Rooms.Option1Lady)));
 
     /// <summary>Presses a control of the run (a room's choice, a chest) and waits until the run waits for the player again.</summary>
     public static void PressAndWait(this HeadlessGame game, ActionButton control)
@@ -146,9 +167,9 @@ public static class Play
     {
         for (int i = 0; i < maxPicks && !game.Game.EndOfRunMenu.IsShown; i++)
         {
-            if (game.Game.TreasureRoom.IsShown) game.PressAndWait(game.Cave.TreasureChest1!);
-            else if (game.Game.GenieRoom.IsShown) game.PressAndWait(game.Cave.Option1Genie!);
-            else if (game.Game.LadyRoom.IsShown) game.PressAndWait(game.Cave.Option1Lady!);
+            if (game.Game.TreasureRoom.IsShown) game.PressAndWait(game.Chest(1));
+            else if (game.Game.GenieRoom.IsShown) game.PressAndWait(game.Game.Rooms.Option1Genie);
+            else if (game.Game.LadyRoom.IsShown) game.PressAndWait(game.Game.Rooms.Option1Lady);
             else game.Pick(1);
         }
         if (!game.Game.EndOfRunMenu.IsShown) throw new TimeoutException($"the run did not end in {maxPicks} picks");

@@ -111,7 +111,7 @@ public class MonkeyTests
             Assert.True(cave.getTorches() >= 0 && cave.getThiefSaves() >= 0 && cave.getTotalTorches() >= 0 && cave.getTotalThiefSaves() >= 0,
                 $"a torch or save count went below 0: {cave.getTorches()}, {cave.getThiefSaves()}, {cave.getTotalTorches()}, {cave.getTotalThiefSaves()}");
             Assert.True(game.Cave.moneyEarnedValue >= 0, "the run's earnings went below 0");
-            Assert.True(game.Cave.SpawnedObjects!.ChildCount <= 3, "finds of two picks on screen at once");
+            Assert.True(game.Game.RunView.SpawnedObjects!.ChildCount <= 3, "finds of two picks on screen at once");
             Assert.True(game.Scene.NodeCount < nodeLimit, $"the scene grew to {game.Scene.NodeCount} nodes");
             Assert.Empty(game.Scene.Faults);
 
@@ -131,15 +131,15 @@ public class MonkeyTests
         g.Save.SaveData();
         g.CaveSave.SaveData();
         using var again = new HeadlessGame(seed, dataFolder: game.DataFolder);
-        Assert.Equal(JsonRecord.Write(SaveGame.ToData(record)), JsonRecord.Write(SaveGame.ToData(again.Record)));
-        Assert.Equal(JsonRecord.Write(CaveRecordData.From(game.CaveRecord)), JsonRecord.Write(CaveRecordData.From(again.CaveRecord)));
+        Assert.Equal(JsonRecord.Write(record.ToData()), JsonRecord.Write(again.Record.ToData()));
+        Assert.Equal(JsonRecord.Write(game.CaveRecord.ToData()), JsonRecord.Write(again.CaveRecord.ToData()));
     }
 
     static void AssertStored(HeadlessGame game)
     {
         var stored = JsonRecord.Read<CurrentGameData>(SaveFiles.Unscramble(File.ReadAllBytes(game.SavePath)));
-        Assert.Equal(JsonRecord.Write(SaveGame.ToData(game.Record)), JsonRecord.Write(stored));
+        Assert.Equal(JsonRecord.Write(game.Record.ToData()), JsonRecord.Write(stored));
         var cave = JsonRecord.Read<CaveRecordData>(SaveFiles.Unscramble(File.ReadAllBytes(game.CaveSavePath)));
-        Assert.Equal(JsonRecord.Write(CaveRecordData.From(game.CaveRecord)), JsonRecord.Write(cave));
+        Assert.Equal(JsonRecord.Write(game.CaveRecord.ToData()), JsonRecord.Write(cave));
     }
 }

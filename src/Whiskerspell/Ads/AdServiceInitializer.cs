@@ -4,11 +4,8 @@ using Whiskerspell.Engine;
 namespace Whiskerspell.Ads;
 
 /// <summary>Starts the ad service with the game's app key and hands the first loads to the two ad components.</summary>
-public sealed class AdServiceInitializer : Component
+public sealed class AdServiceInitializer(RewardedAd rewardedAd, InterstitialAd interstitialAd) : Component
 {
-    public RewardedAd? rewardedAd;
-    public InterstitialAd? interstitialAd;
-
     protected override void OnCreate()
     {
         if (Scene.Ads is not { } ads)
@@ -24,8 +21,8 @@ public sealed class AdServiceInitializer : Component
     public void OnSdkInitialized(AdConfiguration configuration)
     {
         Scene.Log.Info(Scene.Ads?.DisplayName + " SDK initialized successfully.");
-        if (interstitialAd != null && interstitialAd.interstitialAd != null) interstitialAd.interstitialAd.Load();
-        rewardedAd?.LoadAd();
+        interstitialAd.LoadInterstitialAd();
+        rewardedAd.LoadAd();
     }
 
     public void OnSdkInitializationFailed(AdError error) =>

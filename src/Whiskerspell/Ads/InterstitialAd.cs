@@ -5,8 +5,10 @@ namespace Whiskerspell.Ads;
 /// <summary>Creates, loads and shows the full-screen interstitial ad; after each close the next one loads.</summary>
 public sealed class InterstitialAd : Component
 {
-    public AdHandle? interstitialAd;
-    public string interstitialAdUnitId = BuildSettings.InterstitialAdUnitId;
+    [field: EmptyOnPurpose("made when the component starts, when there is an ad service")]
+    public AdHandle? interstitialAd { get; private set; }
+
+    public string interstitialAdUnitId { get; } = BuildSettings.InterstitialAdUnitId;
 
     protected override void OnStart()
     {

@@ -1,23 +1,28 @@
 using System.Globalization;
-using Whiskerspell.Cave;
-using Whiskerspell.Menu;
 using Whiskerspell.Engine;
 
 namespace Whiskerspell.Ads;
 
 /// <summary>
 /// Loads and shows rewarded video ads and remembers which offer asked for the current one (the
-/// reward context); a reward for "goldx" runs the battle's triple-gold grant. The cave hears how
-/// every ad it asked for went: rewarded, or not (not ready, failed, closed early), so that its grants
-/// follow only a reward.
+/// reward context). Whoever asked hears how the ad went: rewarded, with its context, or not (not
+/// ready, failed, closed early), so that grants follow only a reward.
 /// </summary>
 public sealed class RewardedAd : Component
 {
-    public string rewardedAdUnitId = BuildSettings.RewardedAdUnitId;
-    public AdHandle? rewardedAd;
-    public string rewardContext = "";
-    public UiButtons? uig;
-    public CaveManager? caveManager;
+    public string rewardedAdUnitId { get; } = BuildSettings.RewardedAdUnitId;
+
+    [field: EmptyOnPurpose("made once the ad service has started")]
+    public AdHandle? rewardedAd { get; private set; }
+
+    /// <summary>Which offer asked for the ad on its way; "" for none.</summary>
+    public string rewardContext { get; private set; } = "";
+
+    /// <summary>An ad was watched to its end: the reward of this context is due.</summary>
+    public event Action<string>? Rewarded;
+
+    /// <summary>The ad of this context brought no reward, and why, in words for the player.</summary>
+    public event Action<string, string>? NotRewarded;
 
     protected override void OnCreate()
     {
@@ -80,7 +85,7 @@ public sealed class RewardedAd : Component
         else
         {
             Scene.Log.Warning("Rewarded ad is not ready yet.");
-            caveManager?.RewardMissed(rewardContext, "No ad is ready yet: try again in a moment.");
+            NotRewarded?.Invoke(rewardContext, "No ad is ready yet: try again in a moment.");
         }
     }
 
@@ -112,7 +117,7 @@ public sealed class RewardedAd : Component
     public void OnAdDisplayFailed(AdError error, AdInfo info)
     {
         Scene.Log.Error(string.Format(CultureInfo.InvariantCulture, "Rewarded ad failed to display: {0} - {1}", error.Code, error.Message));
-        caveManager?.RewardMissed(rewardContext, "The ad could not be shown: nothing was granted.");
+        NotRewarded?.Invoke(rewardContext, "The ad could not be shown: nothing was granted.");
     }
 
     public void OnAdClicked(AdInfo info) => Scene.Log.Info("Rewarded ad clicked.");
@@ -121,15 +126,14 @@ public sealed class RewardedAd : Component
     {
         Scene.Log.Info("Rewarded ad closed. Loading a new ad.");
         // A reward comes before the close; a context still set here was not rewarded.
-        caveManager?.RewardMissed(rewardContext, "The ad was closed before its end: nothing was granted.");
+        NotRewarded?.Invoke(rewardContext, "The ad was closed before its end: nothing was granted.");
         LoadAd();
     }
 
     public void OnAdRewarded(AdReward reward, AdInfo info)
     {
         Scene.Log.Info(string.Format(CultureInfo.InvariantCulture, "User rewarded with {0} {1}.", reward.Amount, reward.Name));
-        if (rewardContext == "goldx") uig?.watchRewardedAdEmberfold();
-        caveManager?.RewardArrived(rewardContext);
+        Rewarded?.Invoke(rewardContext);
         rewardContext = "";
     }
 

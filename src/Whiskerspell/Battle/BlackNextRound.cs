@@ -1,7 +1,5 @@
-using Whiskerspell.Ads;
-using Whiskerspell.Menu;
 using Whiskerspell.Engine;
-using static Whiskerspell.Scenes.SceneNames;
+using static Whiskerspell.SceneNames;
 
 namespace Whiskerspell.Battle;
 
@@ -10,73 +8,44 @@ namespace Whiskerspell.Battle;
 /// first enemy, to bring the next (stronger) enemy or the chest enemy, and to take the cat back to
 /// the menu.
 /// </summary>
-public sealed class BlackNextRound : Component
+public sealed class BlackNextRound(NodeTemplate[] enemyTemplates, NodeTemplate enemyMimick, SceneNode enemySpawnPoint, PlayerCatController player,
+    ChestCountdown countdown, SceneNode menuGame, SceneNode actualGameSession) : Component
 {
-    public NodeTemplate[] enemyTemplates = [];
-    public SceneNode? enemySpawnPoint;
-    public PlayerCatController? player;
-    public AnimFlags? anim;
-    public TextLabel? healthEnemy;
-    public SceneNode? menuGame;
-    public SceneNode? actualGameSession;
-    public ActionButton? spell1GameButton, spell2GameButton, spell3GameButton;
-    public InterstitialAd? ad;
-    public UiButtons? timesYouPressedPlay;
-    public NodeTemplate? enemyMimick;
+    AnimFlags? Anim => Node.Get<AnimFlags>();
 
-    protected override void OnStart() => anim = Node.Get<AnimFlags>();
+    /// <summary>On the way back to the menu, while it is black: the quests show what the battle did.</summary>
+    public event Action? ReturningToMenu;
+
+    /// <summary>The menu is back on screen, under the fading overlay.</summary>
+    public event Action? MenuShown;
 
     /// <summary>Removes the old enemy and makes one from the template; null when the round cannot have one.</summary>
-    EnemyScriptWizard? CreateEnemy(Func<NodeTemplate?> choose)
+    EnemyScriptWizard? CreateEnemy(Func<NodeTemplate> choose)
     {
         if (!enemySpawnPoint.Exists()) return null;
-        var spawn = enemySpawnPoint!;
+        var spawn = enemySpawnPoint;
         Scene.DestroyChildren(spawn);
         if (enemyTemplates.Length == 0) return null;
         var template = choose();
-        if (template == null) return null;
         var enemy = Scene.Create(template, spawn, spawn.WorldPosition, 0);
         var image = enemy.ChildCount > 0 ? enemy.GetChild(0) : enemy;
-        if (player != null)
-        {
-            player.generalEnemy = image;
-            player.enemyScript = image.Get<EnemyScriptWizard>();
-            player.enemyFlasher = image.Get<FlashScript>();
-        }
+        player.Face(image);
         return image.Get<EnemyScriptWizard>();
     }
 
     NodeTemplate RandomTemplate() => enemyTemplates[Scene.Random.Range(0, enemyTemplates.Length)];
 
+    /// <summary>Before the start fades in: the battle screen shows the coming battle, the last one's enemy gone.</summary>
+    public void ShowComingBattle()
+    {
+        if (enemySpawnPoint.Exists()) Scene.DestroyChildren(enemySpawnPoint);
+        player.ShowComingBattle();
+    }
+
     public void FadeOutStartGame()
     {
         var cat = player;
-        if (cat == null) return;
-        var record = cat.globalGameState;
-        cat.battleOver = false;
-        cat.isDeflecting = false;
-        cat.currentHealth = cat.totalHealth = record?.GetTotalHealthGlobal() ?? cat.totalHealth;
-        cat.currentSessionTickets = record?.GetTotalTicketsGlobal() ?? 0;
-        cat.ticketsSessionText?.Text = Numbers.Grouped(cat.currentSessionTickets);
-        cat.playerHealthBar?.Fill = 1;
-        cat.isCooldownSuper = cat.isCooldownDeflect = false;
-        // A cooldown or shake cut off when the battle screen was hidden must not carry over.
-        cat.isCooldown = false;
-        cat.attackButton?.AcceptsInput = true;
-        cat.attackButtonSuperPower?.AcceptsInput = true;
-        cat.attackButtonDeflect?.AcceptsInput = true;
-        cat.cinema?.AmplitudeGain = 0;
-        cat.currentSessionRound = record?.GetRoundSelectedGlobal() ?? 1;
-        cat.RoundSessionText?.Text = "Round " + Numbers.Plain(cat.currentSessionRound);
-
-        if (cat.cooldownImage != null)
-        {
-            PlayerCatController.HideOverlay(cat.cooldownImage);
-            PlayerCatController.HideOverlay(cat.cooldownImageSuperPower);
-            cat.attackButtonSuperPower?.AcceptsInput = true;
-            PlayerCatController.HideOverlay(cat.cooldownImageDeflect);
-            cat.attackButtonDeflect?.AcceptsInput = true;
-        }
+        cat.BeginBattle();
 
         var enemy = CreateEnemy(RandomTemplate);
         if (enemy == null) return;
@@ -84,11 +53,10 @@ public sealed class BlackNextRound : Component
         if (r >= 0)
         {
             var (health, gold) = EnemyScaling.FirstEnemyStats(r);
-            enemy.totalHealth = enemy.currentHealth = health;
-            enemy.gold = gold;
+            enemy.SetStats(health, gold);
         }
-        enemy.attackDamage = EnemyScaling.Attack(enemy.attackDamage, r);
-        cat.enemyGoldText?.Text = Numbers.Grouped(enemy.gold);
+        enemy.ScaleAttack(r);
+        cat.ShowEnemyGold(enemy.gold);
     }
 
     public void FinishedStart() => Node.Hide();
@@ -96,18 +64,15 @@ public sealed class BlackNextRound : Component
     public void FadeOut()
     {
         var cat = player;
-        if (cat == null) return;
         // A battle that has ended brings no further enemy and pays nothing more.
         if (cat.battleOver)
         {
-            timesYouPressedPlay?.Timer?.Node.Hide();
+            countdown.Hide();
             Node.Hide();
             return;
         }
-        var ui = timesYouPressedPlay;
         Scene.Clock.TimeScale += 0.01f;
-        cat.currentSessionTickets--;
-        if (cat.currentSessionTickets >= 0) cat.ticketsSessionText?.Text = Numbers.Plain(cat.currentSessionTickets);
+        cat.SpendTicket();
 
         EnemyScriptWizard? enemy;
         if (cat.enemiesDefeated >= 5)
@@ -115,141 +80,91 @@ public sealed class BlackNextRound : Component
             enemy = CreateEnemy(() => enemyMimick);
             if (enemy != null)
             {
-                ui?.Timer?.Node.Show();
-                cat.RoundSessionText?.Node.Hide();
+                countdown.Show();
+                cat.ShowRound(false);
             }
         }
         else
         {
             enemy = CreateEnemy(() =>
             {
-                if (ui != null)
-                {
-                    ui.TimerMimick = 10;
-                    ui.currentTime = 10f;
-                    ui.Timer?.Node.Hide();
-                }
-                cat.RoundSessionText?.Node.Show();
+                countdown.SetFull();
+                countdown.Hide();
+                cat.ShowRound(true);
                 return RandomTemplate();
             });
         }
         if (enemy == null) return;
 
-        cat.currentSessionRound = Numbers.Add(cat.currentSessionRound, 1);
-        cat.RoundSessionText?.Text = "Round " + Numbers.Plain(cat.currentSessionRound);
+        cat.NextRound();
         int r = cat.currentSessionRound;
         if (r >= 0)
         {
             var row = EnemyScaling.LaterEnemy(r);
-            enemy.totalHealth = enemy.currentHealth = EnemyScaling.Health(row, r);
-            enemy.gold = EnemyScaling.Gold(row, r);
+            int health = EnemyScaling.Health(row, r), gold = EnemyScaling.Gold(row, r);
             if (enemy.Node.Tag == Tags.Mimick)
-            {
-                enemy.gold = Numbers.Add(enemy.gold, row.ChestGold);
-                enemy.totalHealth = Numbers.Add(enemy.totalHealth, row.ChestHealth);
-                enemy.currentHealth = Numbers.Add(enemy.currentHealth, row.ChestHealth);
-            }
+                enemy.SetStats(Numbers.Add(health, row.ChestHealth), Numbers.Add(gold, row.ChestGold));
+            else
+                enemy.SetStats(health, gold);
         }
-        healthEnemy?.Text = Numbers.Grouped(enemy.currentHealth);
+        cat.ShowEnemyHealth(enemy.currentHealth);
 
         if (cat.currentSessionTickets < 0)
         {
             cat.EndBattle();
-            var record = cat.globalGameState;
-            if (record != null)
-            {
-                record.SetTotalGoldGlobal(Numbers.Add(record.GetTotalGoldGlobal(), cat.sessionGold));
-                cat.totalGlobalGoldMenu?.Text = Numbers.Grouped(record.GetTotalGoldGlobal());
-            }
+            cat.PayBattle();
             cat.startFadingToMenu();
-            ui?.Timer?.Node.Hide();
+            countdown.Hide();
             Node.Hide();
         }
         else
         {
-            anim?.SetBool(Flags.Next, true);
+            Anim?.SetBool(Flags.Next, true);
         }
         // The attack is scaled after the end-of-battle check, so it is scaled even for the enemy that ends the battle.
-        enemy.attackDamage = EnemyScaling.Attack(enemy.attackDamage, r);
-        cat.enemyGoldText?.Text = Numbers.Grouped(enemy.gold);
+        enemy.ScaleAttack(r);
+        cat.ShowEnemyGold(enemy.gold);
     }
 
     public void FinishedNextRound()
     {
-        anim?.SetBool(Flags.Next, false);
-        var ui = timesYouPressedPlay;
-        var cat = player;
+        Anim?.SetBool(Flags.Next, false);
         // Every round, chest or not, the countdown is set full first; a chest's countdown then starts
         // from it, so it reads 00:09 at once and lasts ten real seconds.
-        if (ui != null)
+        countdown.Reset();
+        if (player.enemiesDefeated >= 5)
         {
-            ui.TimerMimick = 10;
-            ui.currentTime = 10f;
-            ui.Timer?.Text = "00:10";
-        }
-        if (cat != null && cat.enemiesDefeated >= 5 && ui != null)
-        {
-            cat.enemiesDefeated = 0;
-            cat.tesst();
+            player.ResetDefeatCount();
+            player.tesst();
         }
         Node.Hide();
     }
 
     public void showMenu()
     {
-        var cat = player;
-        var ui = timesYouPressedPlay;
-        ui?.Timer?.Node.Hide();
-        if (cat == null) return;
-        cat.defeatMenu?.Hide();
-        cat.enemiesDefeated = 0;
-        ui?.ShowBattleQuestProgress();
-        ui?.ReadyCheckBattleQuests();
-        if (cat.cooldownImage != null)
-        {
-            PlayerCatController.HideOverlay(cat.cooldownImage);
-            PlayerCatController.HideOverlay(cat.cooldownImageSuperPower);
-            cat.attackButtonSuperPower?.AcceptsInput = true;
-        }
-        cat.playerHealthBar?.Fill = 1;
-        cat.sessionGold = 0;
-        cat.sessionGoldText?.Text = Numbers.Grouped(0);
-        cat.RoundSessionText?.Text = "Round 1";
-        cat.currentSessionRound = 1;
-        ClearCatFlags(cat);
+        countdown.Hide();
+        player.ReturnToMenu();
+        ReturningToMenu?.Invoke();
+        player.ResetBattleScreen();
         StartRoutine(test());
-    }
-
-    static void ClearCatFlags(PlayerCatController cat)
-    {
-        var flags = cat.Node.Get<AnimFlags>();
-        if (flags == null) return;
-        flags.SetBool(Flags.CanAttack, false);
-        flags.SetBool(Flags.Defeat, false);
-        flags.SetBool(Flags.Damaged, false);
     }
 
     public IEnumerator<Wait> test()
     {
         yield return Wait.ForSeconds(0.1f);
-        if (player != null) ClearCatFlags(player);
-        menuGame?.Show();
-        actualGameSession?.Hide();
-        var ui = timesYouPressedPlay;
-        if (ui != null && ui.timesYouPressedPlay >= 3)
-        {
-            ad?.ShowInterstitialAd();
-            ui.timesYouPressedPlay = 0;
-        }
-        anim?.SetBool(Flags.EnterMenu, true);
+        player.ClearFlags();
+        menuGame.Show();
+        actualGameSession.Hide();
+        MenuShown?.Invoke();
+        Anim?.SetBool(Flags.EnterMenu, true);
     }
 
     public void endShowMenu()
     {
-        if (player != null) player.enemiesDefeated = 0;
+        player.ResetDefeatCount();
         Scene.Clock.TimeScale = 1;
-        anim?.SetBool(Flags.EnterMenu, false);
-        player?.defeatMenu?.Hide();
+        Anim?.SetBool(Flags.EnterMenu, false);
+        player.HideDefeatScreen();
         Node.Hide();
     }
 }

@@ -3,14 +3,16 @@ using Whiskerspell.Engine;
 namespace Whiskerspell.Battle;
 
 /// <summary>Flashes a figure's material when it is struck, fading back over the flash's duration of game time.</summary>
-public sealed class FlashScript : Component, IPerFrame
+public sealed class FlashScript(FlashMaterial material) : Component, IPerFrame
 {
     static readonly Rgba Blue = new(0, 0, 1, 1);
 
-    public FlashMaterial? material;
-    public float flashDuration = 0.1f;
-    public Rgba flashColor = Rgba.White;
-    public float timer;
+    /// <summary>The figure's material; a figure without one (none given) flashes nothing and never fails.</summary>
+    public FlashMaterial? material { get; private set; } = material;
+
+    float flashDuration = 0.1f;
+    Rgba flashColor = Rgba.White;
+    float timer;
 
     /// <summary>The material's flash colour when the figure started; a blue flash returns to it once it has faded.</summary>
     Rgba restColor = Rgba.White;

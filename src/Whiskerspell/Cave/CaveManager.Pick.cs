@@ -1,5 +1,5 @@
 using Whiskerspell.Engine;
-using static Whiskerspell.Scenes.SceneNames;
+using static Whiskerspell.SceneNames;
 
 namespace Whiskerspell.Cave;
 
@@ -9,8 +9,8 @@ public sealed partial class CaveManager
     public void OnCaveClicked(int caveNumber)
     {
         var record = currentGameState;
-        if (record == null || caveNumber < 1 || caveNumber > 3) return;
-        Enable(LeaveLampButton, false);
+        if (caveNumber < 1 || caveNumber > 3) return;
+        Enable(run.LeaveLampButton, false);
         EnableMouths(false);
 
         int n = CurrentCaveNumber, t = record.getTotalCave();
@@ -18,11 +18,12 @@ public sealed partial class CaveManager
         Shuffle(order);
         bool thiefCave = n > (long)t + 1;
         bool lady = LadyOption3_2Thieves2xCoin3rdCaveSafe;
-        var positions = new[] { Cave1Position, Cave2Position, Cave3Position };
-        void Place(int chosen, NodeTemplate? template)
+        void Place(int chosen, CaveFind? find)
         {
             int slot = order[chosen];
-            if (template != null && positions[slot] is { } at) spawnedObjects[slot] = SpawnUIObject(template, at);
+            if (find == null) return;
+            spawnedObjects[slot] = SpawnUIObject(find, run.CavePositions[slot]);
+            spawnedFinds[slot] = find;
         }
 
         if (lady && thiefCave && caveNumber % 3 != 0)
@@ -41,115 +42,89 @@ public sealed partial class CaveManager
         }
         if (Scene.Random.Value < 0.9f) Place(2, GetTieredCoinOrDiamond(n));
 
-        var picked = spawnedObjects[caveNumber - 1];
-        if (!picked.Exists())
+        var picked = spawnedFinds[caveNumber - 1];
+        if (picked == null || !spawnedObjects[caveNumber - 1].Exists())
         {
-            StartRoutine(AfterCaveClick(0.5f, null));
+            StartRoutine(AfterCaveClick(0.5f, -1));
             return;
         }
-        var (found, clip) = picked!.Tag switch
+        if (!picked.IsThief)
         {
-            Tags.GoldenCoin => (15, goldenCoin),
-            Tags.SilverCoin => (10, silverCoin),
-            Tags.Diamond1 => (30, Diamond),
-            Tags.Diamond2 => (50, Diamond),
-            Tags.Diamond3 => (100, Diamond),
-            Tags.Diamond4 => (200, scepterCrown),
-            Tags.Diamond5 => (300, scepterCrown),
-            _ => (-1, null),
-        };
-        if (found >= 0)
-        {
-            addGold(found);
-            PlayOn(pickedCave, clip);
-            StartRoutine(AfterCaveClick(0.5f, null));
+            addGold(picked.Worth);
+            PlayOn(audio.pickedCave, picked.Sound);
+            StartRoutine(AfterCaveClick(0.5f, -1));
             return;
         }
-        MeetThief(picked.Tag, record);
+        MeetThief(picked, record);
     }
 
-    void MeetThief(string tag, CurrentGame record)
+    void MeetThief(CaveFind thief, CurrentGame record)
     {
-        var cry = tag switch
-        {
-            Tags.Thief1 or Tags.Thief4 => theif,
-            Tags.Thief2 => SwordThief,
-            Tags.Thief3 => BowThief,
-            Tags.Thief5 => GirlGrunt,
-            _ => null,
-        };
-        void Cry()
-        {
-            if (cry != null) PlayOn(pickedCave, cry);
-        }
-
         if (record.getThiefSaves() <= 0)
         {
             clickedOnThief = true;
-            Cry();
+            PlayOn(audio.pickedCave, thief.Sound);
             previousEarnedCoins = moneyEarnedValue;
             // The thieves' share in single precision: at 70 percent, 999 becomes 299.
             float kept = record.getCurrentThiefStealAmount() / -100f + 1;
             float left = kept * moneyEarnedValue;
-            moneyEarnedValue = Numbers.ToInt((double)left);
-            moneyEarned?.Text = Numbers.Grouped(moneyEarnedValue);
+            SetEarnings(Numbers.ToInt((double)left));
             rewardSaveAndMoneyBack = true;
-            StartRoutine(AfterCaveClick(0.5f, null));
+            StartRoutine(AfterCaveClick(0.5f, -1));
         }
         else if (record.getTorches() <= 0)
         {
             reward3xMoney = true;
-            rewardAdText?.Text = "Watch Ad For 3x Gold";
-            PlayOn(walk, NoMoreTorches);
-            StartRoutine(AfterCaveClick(0.5f, null));
+            run.rewardAdText.Text = "Watch Ad For 3x Gold";
+            PlayOn(audio.walk, audio.NoMoreTorches);
+            StartRoutine(AfterCaveClick(0.5f, -1));
         }
         else
         {
-            PlayOn(walk, SaveSound);
+            PlayOn(audio.walk, audio.SaveSound);
             record.changeThiefSaveAmount(record.getThiefSaves() - 1);
-            thiefSaves?.Text = Numbers.Plain(record.getThiefSaves());
-            Cry();
-            StartRoutine(AfterCaveClick(0.5f, null));
+            run.thiefSaves.Text = Numbers.Plain(record.getThiefSaves());
+            PlayOn(audio.pickedCave, thief.Sound);
+            StartRoutine(AfterCaveClick(0.5f, -1));
         }
     }
 
     /// <summary>The find of a cave: a golden coin in the first caves, then diamonds of rising tiers.</summary>
-    public NodeTemplate? GetTieredCoinOrDiamond(int caveNumber)
+    public CaveFind GetTieredCoinOrDiamond(int caveNumber)
     {
-        if (caveNumber < 5) return GoldenCoinTemplate;
+        if (caveNumber < 5) return finds.GoldenCoin;
         bool higher = Scene.Random.Value < 0.5f;
+        var d = finds.Diamonds;
         return caveNumber switch
         {
-            <= 9 => higher ? Diamond2Template : Diamond1Template,
-            <= 19 => higher ? Diamond3Template : Diamond2Template,
-            <= 24 => higher ? Diamond4Template : Diamond3Template,
-            _ => higher ? Diamond5Template : Diamond4Template,
+            <= 9 => higher ? d[1] : d[0],
+            <= 19 => higher ? d[2] : d[1],
+            <= 24 => higher ? d[3] : d[2],
+            _ => higher ? d[4] : d[3],
         };
     }
 
     /// <summary>One of the five thieves: the first has 21 chances in 101, the others 20 each.</summary>
-    public NodeTemplate? GetRandomThiefTemplate()
+    public CaveFind GetRandomThiefTemplate()
     {
         int r = Scene.Random.Range(0, 101);
+        var t = finds.Thieves;
         return r switch
         {
-            <= 20 => ThiefTemplate,
-            <= 40 => ThiefTemplate2,
-            <= 60 => ThiefTemplate3,
-            <= 80 => ThiefTemplate4,
-            _ => ThiefTemplate5,
+            <= 20 => t[0],
+            <= 40 => t[1],
+            <= 60 => t[2],
+            <= 80 => t[3],
+            _ => t[4],
         };
     }
 
-    bool IsThiefTemplate(NodeTemplate template) =>
-        template == ThiefTemplate || template == ThiefTemplate2 || template == ThiefTemplate3 || template == ThiefTemplate4 || template == ThiefTemplate5;
-
-    /// <summary>Creates a find under <see cref="SpawnedObjects"/> at a mouth's spot; thieves get their own scale.</summary>
-    public SceneNode? SpawnUIObject(NodeTemplate template, SceneNode targetPosition)
+    /// <summary>Creates a find under the spawned objects at a mouth's spot; thieves get their own scale.</summary>
+    public SceneNode? SpawnUIObject(CaveFind find, SceneNode targetPosition)
     {
-        if (!SpawnedObjects.Exists()) return null;
-        var n = Scene.Create(template, SpawnedObjects!, targetPosition.WorldPosition, 0);
-        n.Scale = IsThiefTemplate(template) ? new System.Numerics.Vector3(0.7295698f, 1.128553f, 0) : System.Numerics.Vector3.One;
+        if (!run.SpawnedObjects.Exists()) return null;
+        var n = Scene.Create(find.Template, run.SpawnedObjects, targetPosition.WorldPosition, 0);
+        n.Scale = find.IsThief ? new System.Numerics.Vector3(0.7295698f, 1.128553f, 0) : System.Numerics.Vector3.One;
         return n;
     }
 
@@ -164,52 +139,39 @@ public sealed partial class CaveManager
     }
 
     /// <summary>Adds gold, times the run's multiplier, to the run's earnings.</summary>
-    public void addGold(int found)
-    {
-        moneyEarnedValue = Numbers.ToInt(moneyEarnedValue + multiplierValue * found);
-        moneyEarned?.Text = Numbers.Grouped(moneyEarnedValue);
-    }
+    public void addGold(int found) => SetEarnings(Numbers.ToInt(moneyEarnedValue + multiplierValue * found));
 
     /// <summary>The end of a pick: a chest's gold, then the walk to the next cave or the end-of-run menu.</summary>
-    public IEnumerator<Wait> AfterCaveClick(float time, SceneNode? treasure)
+    /// <param name="chest">The chest opened (0 to 2), or -1 for none.</param>
+    public IEnumerator<Wait> AfterCaveClick(float time, int chest)
     {
         var record = currentGameState;
-        if (treasure.Exists()) treasure!.Get<AnimFlags>()?.SetBool(Flags.OpenTreasure, true);
-        int torchesLeft = record?.getTorches() ?? 0;
+        if (chest >= 0) rooms.TreasureChestButtons[chest].Node.Get<AnimFlags>()?.SetBool(Flags.OpenTreasure, true);
+        int torchesLeft = record.getTorches();
         if (torchesLeft <= 0 && !clickedOnThief)
         {
             reward3xMoney = true;
-            rewardAdText?.Text = "Watch Ad For 3x Gold";
+            run.rewardAdText.Text = "Watch Ad For 3x Gold";
         }
         else if (clickedOnThief)
         {
             rewardSaveAndMoneyBack = true;
-            rewardAdText?.Text = "Watch Ad Gold Back, Save, +3 torches";
-            rewardAdText?.Text = "Watch Ad to Save";
+            run.rewardAdText.Text = "Watch Ad Gold Back, Save, +3 torches";
+            run.rewardAdText.Text = "Watch Ad to Save";
         }
         yield return Wait.ForSeconds(time);
 
-        if (treasure.Exists())
+        if (chest >= 0)
         {
-            int chestGold = treasure!.Name switch
-            {
-                Children.Treasure1 => treasure1Gold,
-                Children.Treasure2 => treasure2Gold,
-                Children.Treasure3 => treasure3Gold,
-                _ => -1,
-            };
-            if (chestGold >= 0)
-            {
-                PlayOn(walk, TreasureOpen);
-                addGold(chestGold);
-            }
+            PlayOn(audio.walk, audio.TreasureOpen);
+            addGold(chest switch { 0 => treasure1Gold, 1 => treasure2Gold, _ => treasure3Gold });
             yield return Wait.ForSeconds(1.5f);
         }
 
-        if ((record?.getTorches() ?? 0) >= 1 && !clickedOnThief)
+        if (record.getTorches() >= 1 && !clickedOnThief)
         {
-            PlayOn(walk, walk_clip);
-            BlackScreen?.Show();
+            PlayOn(audio.walk, audio.walk_clip);
+            run.BlackScreen.Show();
             yield break;
         }
         OpenEndOfRunMenu();
@@ -217,23 +179,20 @@ public sealed partial class CaveManager
 
     /// <summary>The end-of-run menu with the run's earnings; the room choices and the mouths are set up for the next run.</summary>
     /// <param name="why">Why the run ended; by default a thief's take or the last torch.</param>
-    internal void OpenEndOfRunMenu(string? why = null)
+    void OpenEndOfRunMenu(string? why = null)
     {
-        endOfRunReason?.Text = why ?? (clickedOnThief
+        run.endOfRunReason.Text = why ?? (clickedOnThief
             ? $"A thief took {Numbers.Grouped(Math.Max(0, previousEarnedCoins - moneyEarnedValue))} coins!"
             : "Your last torch has burned out.");
-        endGameGoldEarned?.Text = Numbers.Grouped(moneyEarnedValue);
-        endGameMenu?.Show();
+        run.endGameGoldEarned.Text = Numbers.Grouped(moneyEarnedValue);
+        run.endGameMenu.Show();
         // Tripling nothing pays nothing; the gold back after a theft is worth its ad even when the thief took it all.
         bool goldBack = rewardSaveAndMoneyBack && !reward3xMoney;
-        if (moneyEarnedValue <= 0 && !goldBack) Enable(gameOver3xRewardsButton, false);
+        if (moneyEarnedValue <= 0 && !goldBack) Enable(run.gameOver3xRewardsButton, false);
         clickedOnThief = false;
-        if (music != null)
-        {
-            music.Clip = DeathScreenSound;
-            music.Play();
-        }
-        LeaveLampButtonGM?.Show();
+        audio.music.Clip = audio.DeathScreenSound;
+        audio.music.Play();
+        run.LeaveLampButtonGM.Show();
         EnableRoomOptions();
         EnableMouths();
     }
@@ -245,6 +204,7 @@ public sealed partial class CaveManager
         {
             if (spawnedObjects[i].Exists()) Scene.Destroy(spawnedObjects[i]);
             spawnedObjects[i] = null;
+            spawnedFinds[i] = null;
         }
     }
 }

@@ -1,4 +1,5 @@
 using Whiskerspell.Engine;
+using static Whiskerspell.SceneNames;
 
 namespace Whiskerspell.Cave;
 
@@ -10,17 +11,37 @@ namespace Whiskerspell.Cave;
 public sealed partial class CaveManager
 {
     /// <summary>The reward context of the ad the cave asked for and waits on, or "" for none.</summary>
-    public string awaitedReward = "";
+    public string awaitedReward { get; private set; } = "";
 
-    /// <summary>The line under the end-of-run menu's and the boost control's ads that says why nothing was granted.</summary>
-    public TextLabel? adNotice, boostNotice;
+    /// <summary>The end-of-run menu's ad: triple gold, or the gold back after a theft.</summary>
+    public void rewardAd()
+    {
+        timesEnteredCaveForInterstitialReward = 0;
+        if (reward3xMoney)
+        {
+            AwaitReward("goldx");
+            rewardedAd.give3xGold();
+        }
+        else if (rewardSaveAndMoneyBack)
+        {
+            AwaitReward("moneyBackAndSave");
+            rewardedAd.moneyBackAndSave();
+        }
+    }
+
+    /// <summary>The boost control: an ad for the next step of the bonus multiplier.</summary>
+    public void watchAdForBoost()
+    {
+        AwaitReward("bonusMulti");
+        rewardedAd.giveBonusMultiplier();
+    }
 
     /// <summary>The cave asks for an ad with this reward context; its grant follows the reward.</summary>
-    public void AwaitReward(string context)
+    void AwaitReward(string context)
     {
         awaitedReward = context;
-        adNotice?.Text = "";
-        boostNotice?.Text = "";
+        run.adNotice.Text = "";
+        shopView.boostNotice.Text = "";
     }
 
     /// <summary>The rewarded ad of this context was watched to its end: the awaited grant runs.</summary>
@@ -41,65 +62,52 @@ public sealed partial class CaveManager
     {
         if (awaitedReward.Length == 0 || context != awaitedReward) return;
         awaitedReward = "";
-        var notice = context == "bonusMulti" ? boostNotice : adNotice;
-        notice?.Text = why;
+        var notice = context == "bonusMulti" ? shopView.boostNotice : run.adNotice;
+        notice.Text = why;
     }
 
     public void rewardedAd3xMoreGold()
     {
-        Enable(gameOver3xRewardsButton, false);
+        Enable(run.gameOver3xRewardsButton, false);
         used3xRewardVideo = true;
         long tripled = 3L * moneyEarnedValue;
-        endGameGoldEarned?.Text = Numbers.Grouped(Numbers.ToInt(tripled));
-        if (currentGameState is { } record)
-        {
-            record.setGold(Numbers.ToInt(record.getGold() + tripled));
-            gold?.Text = Numbers.Grouped(record.getGold());
-        }
-        Enable(LeaveLampButton);
+        run.endGameGoldEarned.Text = Numbers.Grouped(Numbers.ToInt(tripled));
+        var record = currentGameState;
+        record.setGold(Numbers.ToInt(record.getGold() + tripled));
+        ShowPurse(record);
+        Enable(run.LeaveLampButton);
     }
 
     public void goldBackAndSaveAnd3Torches()
     {
-        LeaveLampButtonGM?.Show();
-        if (currentGameState is { } record) record.changeTorchAmount(Numbers.Add(record.getTorches(), 1));
-        moneyEarnedValue = previousEarnedCoins;
-        moneyEarned?.Text = Numbers.Grouped(moneyEarnedValue);
+        run.LeaveLampButtonGM.Show();
+        var record = currentGameState;
+        record.changeTorchAmount(Numbers.Add(record.getTorches(), 1));
+        SetEarnings(previousEarnedCoins);
         ResetCaves();
-        endGameMenu?.Hide();
-        LeaveLampButtonGM?.Show();
+        run.endGameMenu.Hide();
+        run.LeaveLampButtonGM.Show();
         EnableRoomOptions();
-        if (music != null)
-        {
-            music.Clip = gameMusic;
-            music.Play();
-        }
-        Enable(LeaveLampButton);
+        audio.music.Clip = audio.gameMusic;
+        audio.music.Play();
+        Enable(run.LeaveLampButton);
     }
 
     public void bonusMulti()
     {
-        rewardedAd?.LoadAd();
+        rewardedAd.LoadAd();
         var record = currentGameState;
-        var lamp = currentBonusMultiplierTier switch
+        int tier = currentBonusMultiplierTier;
+        if (tier >= 0 && tier < shopView.Lamps.Length)
         {
-            0 => BlueLamp1,
-            1 => BlueLamp2,
-            2 => BlueLamp3,
-            3 => BlueLamp4,
-            4 => BlueLamp5,
-            _ => null,
-        };
-        if (lamp != null)
-        {
-            lamp.Get<AnimFlags>()?.SetBool(Scenes.SceneNames.Flags.CanGetBlue, true);
-            record?.setBonusMultiplier(2 * (currentBonusMultiplierTier + 1));
-            if (currentBonusMultiplierTier == 4) Enable(watchAdButtonBonusMultiplier, false);
+            shopView.Lamps[tier].Get<AnimFlags>()?.SetBool(Flags.CanGetBlue, true);
+            record.setBonusMultiplier(2 * (tier + 1));
+            if (tier == 4) Enable(shopView.watchAdButtonBonusMultiplier, false);
         }
         watchedMultiBonusAd = true;
-        if (Purchased5xPermanentMultiplier && record != null) record.setBonusMultiplier(Numbers.Add(record.getBonusMultiplier(), 5));
+        if (Purchased5xPermanentMultiplier) record.setBonusMultiplier(Numbers.Add(record.getBonusMultiplier(), 5));
         currentBonusMultiplierTier = Numbers.Add(currentBonusMultiplierTier, 1);
-        bonusMultiplier?.Text = "x" + Numbers.Plain(record?.getBonusMultiplier() ?? 0);
-        PlayOn(walk, afterWatchedBonusMultilier);
+        shopView.bonusMultiplier.Text = "x" + Numbers.Plain(record.getBonusMultiplier());
+        PlayOn(audio.walk, audio.afterWatchedBonusMultilier);
     }
 }

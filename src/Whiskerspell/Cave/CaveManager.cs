@@ -1,188 +1,160 @@
 using Whiskerspell.Ads;
 using Whiskerspell.Engine;
+using static Whiskerspell.SceneNames;
 
 namespace Whiskerspell.Cave;
 
 /// <summary>
-/// The cave run's controller: the pick behind the three cave mouths and its finds, the rooms and
-/// chests, the offers and the cave's ad grants. One component in several files, by area; the
-/// fields of every area are declared here, grouped by role.
+/// The cave run's controller and the handlers of its controls: into a run and out of it, the pick
+/// behind the three cave mouths and its finds, the rooms and chests, the shop and its offers, and the
+/// cave's ad grants. It owns the run's state; the cave record (<see cref="CurrentGame"/>) owns the
+/// purse and the upgrades. One component in several files, by area.
 /// </summary>
-public sealed partial class CaveManager : Component, IPerFrame
+public sealed partial class CaveManager(CurrentGame currentGameState, RewardedAd rewardedAd, InterstitialAd interstitialAd, CaveAudio audio, SoundSource refusal)
+    : Component, IPerFrame
 {
-    // ---- find templates and the cave mouths ------------------------------------------------
-    public NodeTemplate? ThiefTemplate, ThiefTemplate2, ThiefTemplate3, ThiefTemplate4, ThiefTemplate5;
-    public NodeTemplate? GoldenCoinTemplate, SilverCoinTemplate;
-    public NodeTemplate? Diamond1Template, Diamond2Template, Diamond3Template, Diamond4Template, Diamond5Template;
-    public SceneNode? Cave1Position, Cave2Position, Cave3Position;
-    public ActionButton? Cave1Button, Cave2Button, Cave3Button;
-    public SceneNode? SpawnedObjects;
+    // The screens, wired once by Connect.
+    CaveRunView run = null!;
+    CaveRoomsView rooms = null!;
+    CaveShopView shopView = null!;
+    SceneNode blackScreen = null!;
+
+    /// <summary>What the mouths can hide.</summary>
+    public CaveFinds finds { get; private set; } = null!;
+
+    /// <summary>The run's screen, its rooms, the shop, the entry fade and the finds.</summary>
+    public void Connect(CaveRunView runView, CaveRoomsView roomsView, CaveShopView shop, SceneNode entryFade, CaveFinds caveFinds)
+    {
+        run = runView;
+        rooms = roomsView;
+        shopView = shop;
+        blackScreen = entryFade;
+        finds = caveFinds;
+    }
+
+    /// <summary>A purchase the purse cannot pay for was refused: the control pressed last answers.</summary>
+    public event Action? Refused;
+
+    // ---- the run ----------------------------------------------------------------------------
+    public int CurrentCaveNumber { get; private set; }
+    public int moneyEarnedValue { get; private set; }
+    public double multiplierValue { get; private set; }
+    public int previousEarnedCoins { get; private set; }
+    public bool clickedOnThief { get; private set; }
 
     /// <summary>Slot k holds the find behind mouth k + 1 of the current cave, or nothing.</summary>
-    public SceneNode?[] spawnedObjects = new SceneNode?[3];
+    public SceneNode?[] spawnedObjects { get; } = new SceneNode?[3];
+    readonly CaveFind?[] spawnedFinds = new CaveFind?[3];
 
-    // ---- run progress and its labels -----------------------------------------------------
-    public int CurrentCaveNumber;
-    public TextLabel? CurrentCaveNumberText;
-    public int moneyEarnedValue;
-    public TextLabel? moneyEarned;
-    public double multiplierValue;
-    public TextLabel? multiplier;
-    public int previousEarnedCoins;
-    public int goldBeforeDying;
-    public bool clickedOnThief;
-    public TextLabel? thiefSaves, torches, gold;
-    public TextLabel? cave;
-    public TextLabel? endGameGoldEarned;
-    /// <summary>The end-of-run menu's line that says why the run ended.</summary>
-    public TextLabel? endOfRunReason;
-    public CurrentGame? currentGameState;
-    public PlayerRunBonuses? playerRunBonuses;
-
-    // ---- run flow ------------------------------------------------------------------------
-    public SceneNode? BlackScreen;
-    public SceneNode? endGameMenu;
-    public SceneNode? LeaveLampButtonGM;
-    public ActionButton? LeaveLampButton;
-    public ActionButton? gameOver3xRewardsButton;
-
-    // ---- rooms and chests ------------------------------------------------------------------
-    public SceneNode? GenieEvent, CadanaEvent, TreasureChests;
-    public SceneNode? Genie, Lady, backGround_event_handler;
-    public ActionButton? Option1Genie, Option2Genie, Option1Lady, Option2Lady;
-    public ActionButton? TreasureChest1, TreasureChest2, TreasureChest3;
-    public TextLabel? Treasure_goldWonText1, Treasure_goldWonText2, Treasure_goldWonText3;
-    public int treasure1Gold, treasure2Gold, treasure3Gold;
-    public int treasureChestOpened;
-    public bool LadyOption1_3xMultiplier, LadyOption2_2ndChest;
+    // ---- rooms and chests -------------------------------------------------------------------
+    public int treasure1Gold { get; private set; }
+    public int treasure2Gold { get; private set; }
+    public int treasure3Gold { get; private set; }
+    public int treasureChestOpened { get; private set; }
+    public bool GenieChestsGive2xMoreGold { get; private set; }
 
     /// <summary>A setting of the scene; the game never turns it on.</summary>
-    public bool LadyOption3_2Thieves2xCoin3rdCaveSafe;
+    public bool LadyOption3_2Thieves2xCoin3rdCaveSafe { get; } = false;
 
-    public bool GenieChestsGive2xMoreGold;
+    // ---- offers -----------------------------------------------------------------------------
+    public bool Purchased5xPermanentMultiplier { get; private set; }
+    public bool NoAds { get; private set; }
+    public bool offerDone { get; private set; }
 
-    // ---- shop and offers -------------------------------------------------------------------
-    public SceneNode? Upgrade1_DiamondTier1, Upgrade1_DiamondTier2, Upgrade1_DiamondTier3;
-    public ActionButton? Upgrade1Button;
-    public SceneNode? Upgrade2_DiamondTier1, Upgrade2_DiamondTier2, Upgrade2_DiamondTier3;
-    public ActionButton? Upgrade2Button;
-    public SceneNode? shop, mainMenuMenu;
-    public ActionButton? purchaseSaveButton;
-    public TextLabel? purchaseSaveButtonText;
-    public TextLabel? torchesShop, torchesShopPrice, savesShop, savesShopPrice;
-    public SceneNode? offer1BoughtThanks, offer1Button, offer3BoughtThanks, offer3Button;
-    public bool Purchased5xPermanentMultiplier;
-    public bool NoAds;
-    public bool offerDone;
-
-    // ---- ads -----------------------------------------------------------------------------
-    public RewardedAd? rewardedAd;
-    public InterstitialAd? interstitialAd;
-    public bool reward3xMoney, rewardSaveAndMoneyBack;
-    public bool used3xRewardVideo;
-    public TextLabel? rewardAdText;
-    public int timesEnteredCaveForInterstitialReward;
-    public SceneNode? BlueLamp1, BlueLamp2, BlueLamp3, BlueLamp4, BlueLamp5;
-    public int currentBonusMultiplierTier;
-    public TextLabel? bonusMultiplier;
-    public ActionButton? watchAdButtonBonusMultiplier;
-    public bool watchedMultiBonusAd;
-    public int rewardAdsWatchedCount, interstitialAdsWatchedCount;
-    public TextLabel? rewardAdsWatched, InterstitialAdsWatched;
-
-    // ---- sound ---------------------------------------------------------------------------
-    public SoundSource? pickedCave, walk, music;
-    public SoundClip? theif, SwordThief, BowThief, GirlGrunt;
-    public SoundClip? goldenCoin, silverCoin, Diamond, scepterCrown;
-    public SoundClip? SaveSound, NoMoreTorches, walk_clip, TreasureOpen, optionPicked, Play, Purchase, Upgrade, shopEnter, IAP_Purchase, afterWatchedBonusMultilier;
-    public SoundClip? CadanaGrunt, GenieGrunt, treasureRoom;
-    public SoundClip? mainMenu, gameMusic, specialRoom, DeathScreenSound, shopMusic;
-    public SoundClip? diamondTier1, diamondTier2, diamondTier3;
+    // ---- ads --------------------------------------------------------------------------------
+    public bool reward3xMoney { get; private set; }
+    public bool rewardSaveAndMoneyBack { get; private set; }
+    public bool used3xRewardVideo { get; private set; }
+    public int timesEnteredCaveForInterstitialReward { get; private set; }
+    public int currentBonusMultiplierTier { get; private set; }
+    public bool watchedMultiBonusAd { get; private set; }
 
     /// <summary>The player muted the music in the shop.</summary>
-    public bool NoAudioPls;
-
-    // ---- zoom settings (kept for the scene; nothing reads them) ----------------------------
-    public float zoomScale = 2.0f;
-    public float zoomDuration = 0.5f;
-    public float zoomHoldTime = 1.0f;
+    public bool MusicMuted { get; private set; }
 
     protected override void OnStart()
     {
-        CurrentCaveNumber = currentGameState?.getTotalCave() ?? 0;
+        CurrentCaveNumber = currentGameState.getTotalCave();
         GenieChestsGive2xMoreGold = false;
         treasureChestOpened = 0;
         offerDone = false;
-        if (currentGameState != null) gold?.Text = Numbers.Grouped(currentGameState.getGold());
+        ShowPurse(currentGameState);
     }
 
-    protected override void OnEnable() => rewardedAd?.LoadAd();
+    protected override void OnEnable() => rewardedAd.LoadAd();
 
     public void OnFrame()
     {
-        if (!offerDone && currentGameState != null && currentGameState.getTotalTorches() >= 100) offerDone = true;
+        if (!offerDone && currentGameState.getTotalTorches() >= 100) offerDone = true;
     }
 
-    /// <summary>Plays a clip on a source (the source keeps it as its clip).</summary>
-    static void PlayOn(SoundSource? source, SoundClip? clip)
+    /// <summary>The purse, in the run and in the shop.</summary>
+    void ShowPurse(CurrentGame record)
     {
-        if (source == null) return;
+        run.gold.Text = Numbers.Grouped(record.getGold());
+        shopView.Purse.Show(record.getGold());
+    }
+
+    /// <summary>The run's earnings.</summary>
+    void SetEarnings(int value)
+    {
+        moneyEarnedValue = value;
+        run.moneyEarned.Show(value);
+    }
+
+    void ShowMultiplier() => run.multiplier.Text = Numbers.OneDecimal(multiplierValue);
+
+    /// <summary>Plays a clip on a source (the source keeps it as its clip).</summary>
+    static void PlayOn(SoundSource source, SoundClip clip)
+    {
         source.Clip = clip;
         source.Play();
     }
 
-    static void Enable(ActionButton? control, bool accepts = true) => control?.AcceptsInput = accepts;
+    static void Enable(ActionButton control, bool accepts = true) => control.AcceptsInput = accepts;
 
     /// <summary>Enables a control, then shows its node.</summary>
-    static void EnableAndShow(ActionButton? control)
+    static void EnableAndShow(ActionButton control)
     {
-        if (control == null) return;
         control.AcceptsInput = true;
         control.Node.Show();
     }
 
     /// <summary>The four room choices: enabled, then shown.</summary>
-    internal void EnableRoomOptions()
+    void EnableRoomOptions()
     {
-        EnableAndShow(Option1Genie);
-        EnableAndShow(Option2Genie);
-        EnableAndShow(Option1Lady);
-        EnableAndShow(Option2Lady);
+        EnableAndShow(rooms.Option1Genie);
+        EnableAndShow(rooms.Option2Genie);
+        EnableAndShow(rooms.Option1Lady);
+        EnableAndShow(rooms.Option2Lady);
     }
 
-    internal void EnableMouths(bool accepts = true)
+    void EnableMouths(bool accepts = true)
     {
-        Enable(Cave1Button, accepts);
-        Enable(Cave2Button, accepts);
-        Enable(Cave3Button, accepts);
+        foreach (var mouth in run.CaveButtons) Enable(mouth, accepts);
     }
 
-    internal void EnableChests()
+    void EnableChests(bool accepts = true)
     {
-        Enable(TreasureChest1);
-        Enable(TreasureChest2);
-        Enable(TreasureChest3);
+        foreach (var chest in rooms.TreasureChestButtons) Enable(chest, accepts);
     }
 
     /// <summary>
     /// Closes the three chests again before a treasure room shows them: a chest keeps its open flag
     /// while hidden, and would otherwise stand open in the next treasure room.
     /// </summary>
-    internal void CloseChests()
+    void CloseChests()
     {
-        foreach (var chest in new[] { TreasureChest1, TreasureChest2, TreasureChest3 })
-            chest?.Node.Get<AnimFlags>()?.SetBool(Scenes.SceneNames.Flags.OpenTreasure, false);
+        foreach (var chest in rooms.TreasureChestButtons) chest.Node.Get<AnimFlags>()?.SetBool(Flags.OpenTreasure, false);
     }
 
-    /// <summary>The five lamps of the bonus multiplier.</summary>
-    internal SceneNode?[] Lamps => [BlueLamp1, BlueLamp2, BlueLamp3, BlueLamp4, BlueLamp5];
-    internal SceneNode?[] ShareMarks => [Upgrade1_DiamondTier1, Upgrade1_DiamondTier2, Upgrade1_DiamondTier3];
-    internal SceneNode?[] ChestMarks => [Upgrade2_DiamondTier1, Upgrade2_DiamondTier2, Upgrade2_DiamondTier3];
-
-    internal void HideChestGoldLabels()
+    void HideChestGoldLabels()
     {
-        Treasure_goldWonText1?.Node.Hide();
-        Treasure_goldWonText2?.Node.Hide();
-        Treasure_goldWonText3?.Node.Hide();
+        foreach (var label in rooms.TreasureGoldWonTexts) label.Node.Hide();
+    }
+
+    void SetLamps(bool lit, int count = 5)
+    {
+        for (int i = 0; i < count && i < shopView.Lamps.Length; i++) shopView.Lamps[i].Get<AnimFlags>()?.SetBool(Flags.CanGetBlue, lit);
     }
 }

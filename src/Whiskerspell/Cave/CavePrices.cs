@@ -10,7 +10,7 @@ public static class CavePrices
     /// The next torch at a level: the price curve less 300. The curve ends at level 100, so every
     /// level above holds the level-100 price (the curve's 0 would make a torch pay its buyer).
     /// </summary>
-    public static int Torch(int level) => Math.Max(0, Numbers.ToInt((long)Numbers.ToInt(UiButtons.CalculateGold(Math.Min(level, 100))) - 300));
+    public static int Torch(int level) => Math.Max(0, Numbers.ToInt((long)Numbers.ToInt(UpgradePrices.CalculateGold(Math.Min(level, 100))) - 300));
 
     /// <summary>The next cave level: trunc(1.14^level × 340) + 100, held at the 32-bit top.</summary>
     public static int Cave(int level) => Numbers.Add(Numbers.ToInt(Math.Pow(1.14, level) * 340.0), 100);

@@ -1,5 +1,4 @@
 using Whiskerspell.Engine;
-using Whiskerspell.Menu;
 using Whiskerspell.Progress;
 
 namespace Whiskerspell.Cave;
@@ -11,23 +10,23 @@ namespace Whiskerspell.Cave;
 /// kept changed), whenever the app goes to the background and when it quits. The run itself is not
 /// kept: a run cut off by closing the game starts over from the menu.
 /// </summary>
-public sealed class CaveSave() : RecordFile<CaveRecordData>(FileName, "cave file", "the cave run starts from the beginning", "cave run")
+public sealed class CaveSave(CurrentGame currentGameState)
+    : RecordFile<CaveRecordData>(FileName, "cave file", "the cave run starts from the beginning", "cave run")
 {
     public const string FileName = "emberCave.dat";
 
-    public CurrentGame? currentGameState;
-    public UiButtons? buttons;
+    /// <summary>A cave file was read into the record: what shows it follows it.</summary>
+    public event Action<CurrentGame>? Loaded;
 
-    protected override int? Changes => currentGameState?.Changes;
+    protected override int Changes => currentGameState.Changes;
 
-    protected override CaveRecordData Data() => CaveRecordData.From(currentGameState!);
+    protected override CaveRecordData Data() => currentGameState.ToData();
 
     protected override void Apply(CaveRecordData? read)
     {
-        var record = currentGameState!;
-        record.SetDefaults();
+        currentGameState.SetDefaults();
         if (read == null) return;
-        read.Into(record);
-        buttons?.ShowCaveShop();
+        currentGameState.Load(read);
+        Loaded?.Invoke(currentGameState);
     }
 }

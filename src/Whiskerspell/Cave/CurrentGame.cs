@@ -4,55 +4,47 @@ namespace Whiskerspell.Cave;
 
 /// <summary>
 /// The cave run's economy: the cave purse, the permanent cave upgrades the shop sells with the price
-/// of the next purchase of each, the bonus multiplier of the next run, the run's own counters and the
-/// offer flags. A plain record: every accessor reads or writes one field, and the change accessors
-/// replace the value (callers that add pass the new total).
+/// of the next purchase of each, the bonus multiplier of the next run (kept as <see cref="CaveRecordData"/>),
+/// the run's own counters and the offer flags. A plain record: every accessor reads or writes one
+/// value, and the change accessors replace the value (callers that add pass the new total).
 /// </summary>
 public sealed class CurrentGame : Component
 {
-    /// <summary>True while a cave run is on screen; run entry and exit flip it.</summary>
-    public bool isInsideGame;
+    CaveRecordData kept = new();
+    int thiefSaves, torches, cave;
+    bool boughtOffer1, boughtOffer2, boughtOffer3;
 
-    /// <summary>Grows with every change, so the save knows when there is something new to write.</summary>
+    /// <summary>True while a cave run is on screen; run entry and exit flip it.</summary>
+    public bool isInsideGame { get; private set; }
+
+    /// <summary>Grows with every change of what is kept, so the save knows when there is something new to write.</summary>
     public int Changes { get; private set; }
 
-    int totalThiefSaves;
-    int totalTorches;
-    int totalCave;
-    int thiefSaves;
-    int torches;
-    int cave;
-    int gold;
-    int currentTorchPrice;
-    int currentThiefSavePrice;
-    int currentCavePrice;
-    int thiefStealAmount;
-    int thiefStealAmountPrice;
-    int chestCoinAmount;
-    int chestCoinAmountPrice;
-    int bonusMultiplier;
-    bool boughtOffer1;
-    bool boughtOffer2;
-    bool boughtOffer3;
+    void Set(ref int field, int value)
+    {
+        field = value;
+        Changes++;
+    }
 
     /// <summary>The starting values; the run counters and the offer flags are left as they are.</summary>
     public void SetDefaults()
     {
-        Changes++;
         isInsideGame = false;
-        totalCave = 1;
-        totalThiefSaves = 1;
-        totalTorches = 5;
-        gold = 80000000;
-        currentTorchPrice = 300;
-        currentThiefSavePrice = 5000;
-        currentCavePrice = 500;
-        thiefStealAmount = 100;
-        thiefStealAmountPrice = 1200;
-        chestCoinAmount = 0;
-        chestCoinAmountPrice = 800;
-        bonusMultiplier = 0;
+        Load(new CaveRecordData());
     }
+
+    /// <summary>Takes every kept value of a record (the cave file's).</summary>
+    public void Load(CaveRecordData data)
+    {
+        kept = data.Copy();
+        Changes++;
+    }
+
+    /// <summary>What the cave file keeps.</summary>
+    public CaveRecordData ToData() => kept.Copy();
+
+    /// <summary>A run goes on screen (true) or leaves it (false).</summary>
+    public void SetInsideGame(bool inside) => isInsideGame = inside;
 
     public bool GetBoughtOffer1() => boughtOffer1;
     public void SetBoughtOffer1(bool value) => boughtOffer1 = value;
@@ -61,28 +53,28 @@ public sealed class CurrentGame : Component
     public bool GetBoughtOffer3() => boughtOffer3;
     public void SetBoughtOffer3(bool value) => boughtOffer3 = value;
 
-    public int getBonusMultiplier() => bonusMultiplier;
-    public void setBonusMultiplier(int amount) { bonusMultiplier = amount; Changes++; }
+    public int getBonusMultiplier() => kept.bonusMultiplier;
+    public void setBonusMultiplier(int amount) => Set(ref kept.bonusMultiplier, amount);
 
-    public int getChestCoinAmount() => chestCoinAmount;
-    public void setChestCoinAmount(int amount) { chestCoinAmount = amount; Changes++; }
-    public int getChestCoinAmountPrice() => chestCoinAmountPrice;
-    public void setChestCoinAmountPrice(int amount) { chestCoinAmountPrice = amount; Changes++; }
+    public int getChestCoinAmount() => kept.chestCoinAmount;
+    public void setChestCoinAmount(int amount) => Set(ref kept.chestCoinAmount, amount);
+    public int getChestCoinAmountPrice() => kept.chestCoinAmountPrice;
+    public void setChestCoinAmountPrice(int amount) => Set(ref kept.chestCoinAmountPrice, amount);
 
-    public int getCurrentThiefStealAmount() => thiefStealAmount;
-    public void setCurrentThiefStealAmount(int amount) { thiefStealAmount = amount; Changes++; }
-    public int getCurrentThiefStealAmountPrice() => thiefStealAmountPrice;
-    public void setCurrentThiefStealAmountPrice(int price) { thiefStealAmountPrice = price; Changes++; }
+    public int getCurrentThiefStealAmount() => kept.thiefStealAmount;
+    public void setCurrentThiefStealAmount(int amount) => Set(ref kept.thiefStealAmount, amount);
+    public int getCurrentThiefStealAmountPrice() => kept.thiefStealAmountPrice;
+    public void setCurrentThiefStealAmountPrice(int price) => Set(ref kept.thiefStealAmountPrice, price);
 
-    public int getCurrentTorchPrice() => currentTorchPrice;
-    public void setCurrentTorchPrice(int price) { currentTorchPrice = price; Changes++; }
-    public int getCurrentThiefSavePrice() => currentThiefSavePrice;
-    public void setCurrentThiefSavePrice(int price) { currentThiefSavePrice = price; Changes++; }
-    public int getCurrentCavePrice() => currentCavePrice;
-    public void setCurrentCavePrice(int price) { currentCavePrice = price; Changes++; }
+    public int getCurrentTorchPrice() => kept.currentTorchPrice;
+    public void setCurrentTorchPrice(int price) => Set(ref kept.currentTorchPrice, price);
+    public int getCurrentThiefSavePrice() => kept.currentThiefSavePrice;
+    public void setCurrentThiefSavePrice(int price) => Set(ref kept.currentThiefSavePrice, price);
+    public int getCurrentCavePrice() => kept.currentCavePrice;
+    public void setCurrentCavePrice(int price) => Set(ref kept.currentCavePrice, price);
 
-    public int getGold() => gold;
-    public void setGold(int amount) { gold = amount; Changes++; }
+    public int getGold() => kept.gold;
+    public void setGold(int amount) => Set(ref kept.gold, amount);
 
     // The run's own counts are not kept in the cave file: changing them is nothing to save.
     public int getThiefSaves() => thiefSaves;
@@ -92,10 +84,10 @@ public sealed class CurrentGame : Component
     public int getCave() => cave;
     public void changeCaveAmount(int amount) => cave = amount;
 
-    public int getTotalThiefSaves() => totalThiefSaves;
-    public void changeTotalThiefSaveAmount(int amount) { totalThiefSaves = amount; Changes++; }
-    public int getTotalTorches() => totalTorches;
-    public void changeTotalTorchAmount(int amount) { totalTorches = amount; Changes++; }
-    public int getTotalCave() => totalCave;
-    public void changeTotalCaveAmount(int amount) { totalCave = amount; Changes++; }
+    public int getTotalThiefSaves() => kept.totalThiefSaves;
+    public void changeTotalThiefSaveAmount(int amount) => Set(ref kept.totalThiefSaves, amount);
+    public int getTotalTorches() => kept.totalTorches;
+    public void changeTotalTorchAmount(int amount) => Set(ref kept.totalTorches, amount);
+    public int getTotalCave() => kept.totalCave;
+    public void changeTotalCaveAmount(int amount) => Set(ref kept.totalCave, amount);
 }

@@ -8,34 +8,33 @@ namespace Whiskerspell.Comfort;
 /// The first battle's tip: once the first enemy stands ready, the game holds still and the tip says
 /// what Attack, Lightning and Deflect do and that the taunt means "deflect now". Shown once, ever.
 /// </summary>
-public sealed class BattleTip : Component, IPerFrame
+public sealed class BattleTip(SceneNode battleScreen, SceneNode startOverlay, PlayerCatController cat, PlayerSettings settings) : Component, IPerFrame
 {
-    public SceneNode? tip;
-    public SceneNode? battleScreen;
-    public SceneNode? startOverlay;
-    public PlayerCatController? cat;
-    public PlayerSettings? settings;
+    SceneNode tip = null!;
+
+    /// <summary>The sheet that shows the tip.</summary>
+    public void Connect(SceneNode sheet) => tip = sheet;
 
     /// <summary>Whether this game offers the tip at all; test games that play battles turn it off.</summary>
-    public bool offered = true;
+    public bool offered { get; set; } = true;
 
-    public bool IsShown => tip is { IsShownSelf: true };
+    public bool IsShown => tip.IsShownSelf;
 
     public void OnFrame()
     {
-        if (!offered || settings == null || settings.BattleTipShown || IsShown) return;
-        if (battleScreen is not { IsShown: true } || startOverlay is { IsShown: true } || cat is not { battleOver: false }) return;
+        if (!offered || settings.BattleTipShown || IsShown) return;
+        if (!battleScreen.IsShown || startOverlay.IsShown || cat.battleOver) return;
         if (!cat.generalEnemy.Exists() || Scene.Clock.Frozen) return;
         Scene.Clock.Frozen = true;
-        tip?.Show();
+        tip.Show();
     }
 
     /// <summary>"Got it!": the battle goes on and the tip never comes back.</summary>
     public void Dismiss()
     {
         if (!IsShown) return;
-        tip?.Hide();
+        tip.Hide();
         Scene.Clock.Frozen = false;
-        if (settings != null) settings.BattleTipShown = true;
+        settings.BattleTipShown = true;
     }
 }

@@ -9,31 +9,37 @@ namespace Whiskerspell.Comfort;
 /// Resume starts it again. Coming back to a window that was minimised during a battle finds the sheet
 /// open. While paused no game time passes at all, scaled or real, so nothing of the battle moves on.
 /// </summary>
-public sealed class GamePause : Component
+public sealed class GamePause(PlayerSettings settings) : Component
 {
-    public SceneNode? sheet;
-    public SceneNode? battleScreen;
-    public PlayerCatController? cat;
-    public PlayerSettings? settings;
+    SceneNode sheet = null!, battleScreen = null!;
+    PlayerCatController cat = null!;
 
-    public bool IsPaused => sheet is { IsShownSelf: true };
+    /// <summary>The pause sheet, and the battle it pauses.</summary>
+    public void Connect(SceneNode pauseSheet, SceneNode battle, PlayerCatController battleCat)
+    {
+        sheet = pauseSheet;
+        battleScreen = battle;
+        cat = battleCat;
+    }
+
+    public bool IsPaused => sheet.IsShownSelf;
 
     /// <summary>A battle is under way and nothing else holds the game.</summary>
-    bool CanPause => !IsPaused && battleScreen is { IsShown: true } && cat is { battleOver: false } && !Scene.Clock.Frozen;
+    bool CanPause => !IsPaused && battleScreen.IsShown && !cat.battleOver && !Scene.Clock.Frozen;
 
     public void Pause()
     {
         if (!CanPause) return;
         Scene.Clock.Frozen = true;
-        sheet?.Show();
+        sheet.Show();
     }
 
     public void Resume()
     {
         if (!IsPaused) return;
-        sheet?.Hide();
+        sheet.Hide();
         Scene.Clock.Frozen = false;
-        settings?.Save();
+        settings.Save();
     }
 
     protected override void OnAppPaused(bool paused)

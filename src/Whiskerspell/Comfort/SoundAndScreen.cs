@@ -9,9 +9,15 @@ namespace Whiskerspell.Comfort;
 /// </summary>
 public sealed class SoundAndScreen : Component, IPerFrame
 {
-    public TextLabel[] musicLabels = [], soundLabels = [], fullscreenLabels = [];
-    public SceneNode? muteMark;
+    TextLabel[] musicLabels = [], soundLabels = [], fullscreenLabels = [];
+    SceneNode muteMark = null!;
     int shownChanges = -1;
+
+    /// <summary>The labels of the pause and settings sheets that show the levels, and the corner's mute mark.</summary>
+    public void Connect(TextLabel[] music, TextLabel[] sound, TextLabel[] fullscreen, SceneNode mark)
+    {
+        (musicLabels, soundLabels, fullscreenLabels, muteMark) = (music, sound, fullscreen, mark);
+    }
 
     public void MusicDown() => Step(music: true, -1);
     public void MusicUp() => Step(music: true, +1);
@@ -41,7 +47,7 @@ public sealed class SoundAndScreen : Component, IPerFrame
         foreach (var l in musicLabels) l.Text = music;
         foreach (var l in soundLabels) l.Text = sound;
         foreach (var l in fullscreenLabels) l.Text = p.Fullscreen ? "On" : "Off";
-        muteMark?.SetShown(p.Muted);
+        muteMark.SetShown(p.Muted);
     }
 
     static string Percent(float v) => Numbers.Plain((int)MathF.Round(v * 100)) + "%";

@@ -7,18 +7,14 @@ namespace Whiskerspell.Menu;
 /// and stops when the menu goes (to a battle, with its own music, or a cave run). The volume is the
 /// source's own, so a mute set in the shop holds.
 /// </summary>
-public sealed class MenuMusic : Component
+public sealed class MenuMusic(SoundSource music, SoundClip clip) : Component
 {
-    public SoundSource? music;
-    public SoundClip? clip;
-
     protected override void OnEnable()
     {
-        if (music == null) return;
         music.Clip = clip;
         music.Loop = true;
         music.Play();
     }
 
-    protected override void OnDisable() => music?.Stop();
+    protected override void OnDisable() => music.Stop();
 }

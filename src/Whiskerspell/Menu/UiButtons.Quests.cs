@@ -1,36 +1,43 @@
 using Whiskerspell.Engine;
+using Whiskerspell.Progress;
+using Whiskerspell.Widgets;
 
 namespace Whiskerspell.Menu;
 
 /// <summary>The quest table: its progress labels, the ready checks and the three claims.</summary>
 public sealed partial class UiButtons
 {
-    public SceneNode? questsTable;
-    public ActionButton? quest1Defeat100, quest2Defeat20, quest3Round40;
-    public TextLabel? quest1Defeat100Claimed, quest2Defeat20Claimed, quest3Round40Claimed;
-
     /// <summary>The progress labels of the two battle quests (wizards and chests).</summary>
-    public void ShowBattleQuestProgress()
+    void ShowBattleQuestProgress(CurrentGameGlobal g)
     {
-        var g = globalGameState;
-        if (g == null || player == null) return;
-        player.defeat100WizardQuestsText?.Text = Numbers.Plain(g.GetDefeat100WizardsQuestsProgress()) + "/100";
-        player.open20ChestsQuestsText?.Text = Numbers.Plain(g.GetOpen20ChestsQuestsProgress()) + "/50";
+        quests.Wizards.Progress.Text = Numbers.Plain(g.GetDefeat100WizardsQuestsProgress()) + "/100";
+        quests.Chests.Progress.Text = Numbers.Plain(g.GetOpen20ChestsQuestsProgress()) + "/50";
+    }
+
+    /// <summary>The start-round quest's label: at load it stops at "40/40"; a purchase writes the round as it is ("41/40").</summary>
+    void ShowRoundQuest(CurrentGameGlobal g, bool capped) =>
+        quests.StartRound.Progress.Text = capped && g.GetTotalRoundGlobal() > 40 ? "40/40" : Numbers.Plain(g.GetTotalRoundGlobal()) + "/40";
+
+    /// <summary>The claimed look: the control refuses input, its label reads "Claimed", its disabled tint turns green.</summary>
+    static void ShowClaimed(QuestRow quest)
+    {
+        quest.Claim.AcceptsInput = false;
+        quest.Claim.Colors = quest.Claim.Colors with { Disabled = new Rgba(0, 1, 0, 1) };
+        quest.Claimed.Text = "Claimed";
     }
 
     /// <summary>The ready checks of the two battle quests: a met, unclaimed quest's claim control is enabled and its state becomes 2.</summary>
     public void ReadyCheckBattleQuests()
     {
         var g = globalGameState;
-        if (g == null) return;
         if (Quests.IsReady(g.GetDefeat100WizardsQuestsProgress() >= 100, g.GetDefeat100WizardsQuestsButton()))
         {
-            quest1Defeat100?.AcceptsInput = true;
+            quests.Wizards.Claim.AcceptsInput = true;
             g.SetDefeat100WizardsQuestsButton(Quests.Ready);
         }
         if (Quests.IsReady(g.GetOpen20ChestsQuestsProgress() >= 50, g.GetOpen20ChestsQuestsButton()))
         {
-            quest2Defeat20?.AcceptsInput = true;
+            quests.Chests.Claim.AcceptsInput = true;
             g.SetOpen20ChestsQuestsButton(Quests.Ready);
         }
     }
@@ -39,44 +46,41 @@ public sealed partial class UiButtons
     public void ReadyCheckRoundQuest()
     {
         var g = globalGameState;
-        if (g == null) return;
         if (Quests.IsReady(g.GetTotalRoundGlobal() >= 40, g.GetStartFromRound40QuestsButton()))
         {
-            quest3Round40?.AcceptsInput = true;
+            quests.StartRound.Claim.AcceptsInput = true;
             g.SetStartFromRound40QuestsButton(Quests.Ready);
         }
     }
 
-    public void showQuestsTable() => questsTable?.Show();
+    public void showQuestsTable() => quests.questsTable.Show();
 
-    public void showQuestsTableFalse() => ClosingSheet.Close(questsTable);
+    public void showQuestsTableFalse() => ClosingSheet.Close(quests.questsTable);
 
     public void quest1Logic()
     {
         var g = globalGameState;
-        if (g == null) return;
         g.SetTotalDamageGlobal(Numbers.Add(g.GetTotalDamageGlobal(), 20));
-        damageNumber?.Text = DamageRange(g.GetTotalDamageGlobal());
+        menu.damage.Level.Text = DamageLevel(g);
         g.SetDefeat100WizardsQuestsButton(Quests.Claimed);
-        Quests.ShowClaimed(quest1Defeat100, quest1Defeat100Claimed);
+        ShowClaimed(quests.Wizards);
     }
 
     public void quest2Logic()
     {
         var g = globalGameState;
-        if (g == null) return;
         g.SetTotalHealthGlobal(Numbers.Add(g.GetTotalHealthGlobal(), 300));
-        healthNumber?.Text = Numbers.Grouped(g.GetTotalHealthGlobal());
+        menu.health.Level.Text = HealthLevel(g);
         g.SetTotalDamageGlobal(Numbers.Add(g.GetTotalDamageGlobal(), 30));
-        damageNumber?.Text = DamageRange(g.GetTotalDamageGlobal());
-        Quests.ShowClaimed(quest2Defeat20, quest2Defeat20Claimed);
+        menu.damage.Level.Text = DamageLevel(g);
+        ShowClaimed(quests.Chests);
         g.SetOpen20ChestsQuestsButton(Quests.Claimed);
     }
 
     public void quest3Logic()
     {
-        watchAd3xText?.Text = "x5";
-        Quests.ShowClaimed(quest3Round40, quest3Round40Claimed);
-        globalGameState?.SetStartFromRound40QuestsButton(Quests.Claimed);
+        battle.watchAd3xText.Text = "x5";
+        ShowClaimed(quests.StartRound);
+        globalGameState.SetStartFromRound40QuestsButton(Quests.Claimed);
     }
 }

@@ -3,32 +3,40 @@ using Whiskerspell.Progress;
 
 namespace Whiskerspell.Menu;
 
-/// <summary>The five upgrades, the start-round arrows and the price curve.</summary>
+/// <summary>The five upgrades, the start-round arrows and the figures they show.</summary>
 public sealed partial class UiButtons
 {
-    public TextLabel? healthGold, healthNumber;
-    public TextLabel? damageGold, damageNumber;
-    public TextLabel? critGold, critNumber;
-    public TextLabel? roundGold, roundNumber;
-    public TextLabel? ticketsGoldMenu, ticketsNumberMenu;
-    public TextLabel? goldMenuNumber;
-    public TextLabel? RoundUpMenuNumber;
-    public ActionButton? critButton;
-    public TextLabel? critButtonText;
-    public SoundSource? buySound, notBuySound;
+    void ShowHealth(CurrentGameGlobal g) => ShowRow(menu.health, HealthLevel(g), g.GetTotalHealthCostGlobal());
+
+    void ShowDamage(CurrentGameGlobal g) => ShowRow(menu.damage, DamageLevel(g), g.GetTotalDamageCostGlobal());
+
+    static string HealthLevel(CurrentGameGlobal g) => Numbers.Grouped(g.GetTotalHealthGlobal());
+
+    static string DamageLevel(CurrentGameGlobal g) => DamageRange(g.GetTotalDamageGlobal());
+
+    void ShowCrit(CurrentGameGlobal g) => ShowRow(menu.crit, Numbers.Plain(g.GetTotalCritGlobal()) + "%", g.GetTotalCritCostGlobal());
+
+    void ShowRound(CurrentGameGlobal g) => ShowRow(menu.round, Numbers.Grouped(g.GetTotalRoundGlobal()), g.GetTotalRoundCostGlobal());
+
+    void ShowTickets(CurrentGameGlobal g) => ShowRow(menu.tickets, Numbers.Grouped(g.GetTotalTicketsGlobal()), g.GetTotalTicketsCostGlobal());
+
+    static void ShowRow(UpgradeLabels row, string level, int price)
+    {
+        row.Level.Text = level;
+        row.Price.Text = Numbers.Grouped(price);
+    }
+
+    void ShowGold(CurrentGameGlobal g) => menu.goldMenuNumber.Show(g.GetTotalGoldGlobal());
+
+    /// <summary>The chosen start round: grouped at load, plain when the arrows change it.</summary>
+    void ShowRoundSelected(CurrentGameGlobal g, bool grouped) =>
+        menu.RoundUpMenuNumber.Text = grouped ? Numbers.Grouped(g.GetRoundSelectedGlobal()) : Numbers.Plain(g.GetRoundSelectedGlobal());
 
     /// <summary>The gold step of a completed purchase: gold below 0 becomes 0.</summary>
     void GoldStep(CurrentGameGlobal record)
     {
-        if (record.GetTotalGoldGlobal() < 0)
-        {
-            totalGoldText?.Text = "0";
-            record.SetTotalGoldGlobal(0);
-        }
-        else
-        {
-            totalGoldText?.Text = Numbers.Grouped(record.GetTotalGoldGlobal());
-        }
+        if (record.GetTotalGoldGlobal() < 0) record.SetTotalGoldGlobal(0);
+        ShowGold(record);
     }
 
     static int Minus(int a, int b) => Numbers.ToInt((long)a - b);
@@ -36,67 +44,59 @@ public sealed partial class UiButtons
     public void buyHealthUpgrade()
     {
         var g = globalGameState;
-        if (g == null) return;
-        if (g.GetTotalGoldGlobal() < g.GetTotalHealthCostGlobal()) { notBuySound?.Play(); return; }
+        if (g.GetTotalGoldGlobal() < g.GetTotalHealthCostGlobal()) { Refuse(); return; }
         // The price on the button is the price charged; the next price is set after.
         g.SetTotalGoldGlobal(Minus(g.GetTotalGoldGlobal(), g.GetTotalHealthCostGlobal()));
         g.SetTotalHealthGlobal(Numbers.Add(g.GetTotalHealthGlobal(), 30));
         g.SetTotalHealthCostGlobal(UpgradePrices.Health(g.GetHealthTierUpgrade()));
         g.SetHealthTierUpgrade(Numbers.Add(g.GetHealthTierUpgrade(), 1));
-        healthGold?.Text = Numbers.Grouped(g.GetTotalHealthCostGlobal());
-        healthNumber?.Text = Numbers.Grouped(g.GetTotalHealthGlobal());
+        ShowHealth(g);
         GoldStep(g);
-        if (player != null) player.currentHealth = player.totalHealth = g.GetTotalHealthGlobal();
-        buySound?.Play();
+        player.TakeHealthFromRecord();
+        sounds.buySound.Play();
     }
 
     public void buyTicketsUpgrade()
     {
         var g = globalGameState;
-        if (g == null) return;
-        if (g.GetTotalGoldGlobal() < g.GetTotalTicketsCostGlobal()) { notBuySound?.Play(); return; }
+        if (g.GetTotalGoldGlobal() < g.GetTotalTicketsCostGlobal()) { Refuse(); return; }
         g.SetTotalGoldGlobal(Minus(g.GetTotalGoldGlobal(), g.GetTotalTicketsCostGlobal()));
         g.SetTotalTicketsGlobal(Numbers.Add(g.GetTotalTicketsGlobal(), 1));
         g.SetTotalTicketsCostGlobal(UpgradePrices.Tickets(g.GetTotalTicketsGlobal()));
-        ticketsGoldMenu?.Text = Numbers.Grouped(g.GetTotalTicketsCostGlobal());
-        ticketsNumberMenu?.Text = Numbers.Grouped(g.GetTotalTicketsGlobal());
+        ShowTickets(g);
         GoldStep(g);
-        buySound?.Play();
+        sounds.buySound.Play();
     }
 
     public void buyDamageUpgrade()
     {
         var g = globalGameState;
-        if (g == null) return;
-        if (g.GetTotalGoldGlobal() < g.GetTotalDamageCostGlobal()) { notBuySound?.Play(); return; }
+        if (g.GetTotalGoldGlobal() < g.GetTotalDamageCostGlobal()) { Refuse(); return; }
         g.SetTotalGoldGlobal(Minus(g.GetTotalGoldGlobal(), g.GetTotalDamageCostGlobal()));
         g.SetTotalDamageGlobal(Numbers.Add(g.GetTotalDamageGlobal(), 2));
         g.SetTotalDamageCostGlobal(UpgradePrices.Damage(g.GetDamageTierUpgrade()));
         g.SetDamageTierUpgrade(Numbers.Add(g.GetDamageTierUpgrade(), 1));
-        damageGold?.Text = Numbers.Grouped(g.GetTotalDamageCostGlobal());
-        damageNumber?.Text = DamageRange(g.GetTotalDamageGlobal());
+        ShowDamage(g);
         GoldStep(g);
-        if (player != null) player.damageAmountSession = g.GetTotalDamageGlobal();
-        buySound?.Play();
+        player.TakeDamageFromRecord();
+        sounds.buySound.Play();
     }
 
     public void buyCritUpgrade()
     {
         var g = globalGameState;
-        if (g == null) return;
         if (g.GetTotalGoldGlobal() < g.GetTotalCritCostGlobal() || g.GetTotalCritGlobal() > 35)
         {
-            notBuySound?.Play();
+            Refuse();
         }
         else
         {
             g.SetTotalCritGlobal(Numbers.Add(g.GetTotalCritGlobal(), 2));
             g.SetTotalGoldGlobal(Minus(g.GetTotalGoldGlobal(), g.GetTotalCritCostGlobal()));
             g.SetTotalCritCostGlobal(UpgradePrices.Crit(g.GetTotalCritGlobal()));
-            critGold?.Text = Numbers.Grouped(g.GetTotalCritCostGlobal());
-            critNumber?.Text = Numbers.Plain(g.GetTotalCritGlobal()) + "%";
+            ShowCrit(g);
             GoldStep(g);
-            buySound?.Play();
+            sounds.buySound.Play();
         }
         if (g.GetTotalCritGlobal() >= 36) ShowCritMax();
     }
@@ -104,56 +104,40 @@ public sealed partial class UiButtons
     public void buyRoundUpgrade()
     {
         var g = globalGameState;
-        if (g == null) return;
-        if (g.GetTotalGoldGlobal() < g.GetTotalRoundCostGlobal()) { notBuySound?.Play(); return; }
+        if (g.GetTotalGoldGlobal() < g.GetTotalRoundCostGlobal()) { Refuse(); return; }
         g.SetTotalRoundGlobal(Numbers.Add(g.GetTotalRoundGlobal(), 1));
         g.SetTotalGoldGlobal(Minus(g.GetTotalGoldGlobal(), g.GetTotalRoundCostGlobal()));
         g.SetTotalRoundCostGlobal(UpgradePrices.Round(g.GetTotalRoundGlobal()));
-        roundGold?.Text = Numbers.Grouped(g.GetTotalRoundCostGlobal());
-        roundNumber?.Text = Numbers.Grouped(g.GetTotalRoundGlobal());
+        ShowRound(g);
         if (g.GetTotalRoundGlobal() <= 39) g.SetStartFromRound40QuestsProgress(g.GetTotalRoundGlobal());
-        // Unlike the load, a purchase writes the round as it is, past 40 too ("41/40").
-        player?.startFromRound40QuestsText?.Text = Numbers.Plain(g.GetTotalRoundGlobal()) + "/40";
+        ShowRoundQuest(g, capped: false);
         ReadyCheckRoundQuest();
         GoldStep(g);
-        if (player != null) player.currentSessionRound = g.GetTotalRoundGlobal();
-        buySound?.Play();
+        player.TakeRoundFromRecord();
+        sounds.buySound.Play();
     }
 
     /// <summary>The critical upgrade's maximum look: the control refuses input and reads a grey "Max".</summary>
     public void ShowCritMax()
     {
-        critButton?.AcceptsInput = false;
-        if (critButtonText != null)
-        {
-            critButtonText.Text = "Max";
-            critButtonText.Color = Rgba.Grey;
-        }
+        menu.critButton.AcceptsInput = false;
+        menu.critButtonText.Text = "Max";
+        menu.critButtonText.Color = Rgba.Grey;
     }
 
     public void RoundArrowMenuUp()
     {
         var g = globalGameState;
-        if (g == null || g.GetRoundSelectedGlobal() >= g.GetTotalRoundGlobal()) return;
-        RoundUpMenuNumber?.Text = Numbers.Plain(g.GetRoundSelectedGlobal() + 1L);
+        if (g.GetRoundSelectedGlobal() >= g.GetTotalRoundGlobal()) return;
         g.SetRoundSelectedGlobal(g.GetRoundSelectedGlobal() + 1);
+        ShowRoundSelected(g, grouped: false);
     }
 
     public void RoundArrowMenuDown()
     {
         var g = globalGameState;
-        if (g == null || g.GetRoundSelectedGlobal() < 2) return;
-        RoundUpMenuNumber?.Text = Numbers.Plain(g.GetRoundSelectedGlobal() - 1L);
+        if (g.GetRoundSelectedGlobal() < 2) return;
         g.SetRoundSelectedGlobal(g.GetRoundSelectedGlobal() - 1);
+        ShowRoundSelected(g, grouped: false);
     }
-
-    /// <summary>The price curve: rises in four stepped segments over n = 1..100, 0 elsewhere.</summary>
-    internal static double CalculateGold(int n) => n switch
-    {
-        >= 1 and <= 39 => Math.Pow(Math.Pow(1666.6666666666667, 0.02564102564102564), n - 1) * 300,
-        >= 40 and <= 59 => Math.Pow(Math.Pow(8, 0.05), n - 40) * 500000,
-        >= 60 and <= 79 => Math.Pow(Math.Pow(2.5, 0.03333333333333333), n - 60) * 4000000,
-        >= 80 and <= 100 => Math.Pow(Math.Pow(2.5, 0.1), n - 90) * 10000000,
-        _ => 0,
-    };
 }

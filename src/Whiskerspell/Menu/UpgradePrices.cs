@@ -19,4 +19,14 @@ public static class UpgradePrices
 
     /// <summary>pow(1.14, k) × 20, k the tickets after the purchase.</summary>
     public static int Tickets(int tickets) => Numbers.ToInt(Math.Pow(1.14, tickets) * 20);
+
+    /// <summary>The price curve: rises in four stepped segments over n = 1..100, 0 elsewhere.</summary>
+    public static double CalculateGold(int n) => n switch
+    {
+        >= 1 and <= 39 => Math.Pow(Math.Pow(1666.6666666666667, 0.02564102564102564), n - 1) * 300,
+        >= 40 and <= 59 => Math.Pow(Math.Pow(8, 0.05), n - 40) * 500000,
+        >= 60 and <= 79 => Math.Pow(Math.Pow(2.5, 0.03333333333333333), n - 60) * 4000000,
+        >= 80 and <= 100 => Math.Pow(Math.Pow(2.5, 0.1), n - 90) * 10000000,
+        _ => 0,
+    };
 }

@@ -27,12 +27,10 @@ public abstract class RecordFile<TData> : Component, IPerFrame where TData : cla
     /// <summary>Where an unreadable file was kept aside at load, if it was.</summary>
     public string? KeptAs => file?.KeptAs;
 
-    protected string? FilePath => file?.FilePath;
-
     protected virtual string Key => BuildSettings.SaveScrambleKey;
 
-    /// <summary>How often the record has changed; null when there is no record.</summary>
-    protected abstract int? Changes { get; }
+    /// <summary>How often the record has changed.</summary>
+    protected abstract int Changes { get; }
 
     /// <summary>What is kept of the record.</summary>
     protected abstract TData Data();
@@ -41,8 +39,6 @@ public abstract class RecordFile<TData> : Component, IPerFrame where TData : cla
     protected abstract void Apply(TData? read);
 
     protected virtual void NoDataFolder() { }
-
-    protected virtual void NoRecord() { }
 
     protected override void OnCreate()
     {
@@ -60,24 +56,19 @@ public abstract class RecordFile<TData> : Component, IPerFrame where TData : cla
 
     public void OnFrame()
     {
-        if (file != null && Changes is { } changes && schedule.Due(changes, Scene.Clock.RealTime)) SaveData();
+        if (file != null && schedule.Due(Changes, Scene.Clock.RealTime)) SaveData();
     }
 
     public void LoadData()
     {
-        if (Changes == null)
-        {
-            NoRecord();
-            return;
-        }
         Apply(file?.Read(JsonRecord.Read<TData>));
-        schedule.Written(Changes.Value, double.NegativeInfinity);
+        schedule.Written(Changes, double.NegativeInfinity);
     }
 
     public void SaveData()
     {
-        if (file == null || Changes is not { } changes) return;
-        schedule.Written(changes, Scene.Clock.RealTime);
+        if (file == null) return;
+        schedule.Written(Changes, Scene.Clock.RealTime);
         file.Write(JsonRecord.Write(Data()), savedWhat);
     }
 }

@@ -2,7 +2,9 @@ using System.Numerics;
 using Whiskerspell.Battle;
 using Whiskerspell.Engine;
 using Whiskerspell.Menu;
-using static Whiskerspell.Scenes.SceneNames;
+using Whiskerspell.Progress;
+using Whiskerspell.Widgets;
+using static Whiskerspell.SceneNames;
 using static Whiskerspell.Scenes.UiKit;
 
 namespace Whiskerspell.Scenes;
@@ -18,10 +20,11 @@ public static class BattleScreenBuilder
         SceneNode Screen,
         SceneNode Cat,
         PlayerCatController Player,
+        ChestCountdown Countdown,
+        BattleHud Hud,
+        SpellControls Spells,
         SceneNode EnemySpawnPoint,
-        TextLabel EnemyHealth,
-        SceneNode NumberAnchor,
-        TextLabel Timer);
+        SceneNode NumberAnchor);
 
     static readonly TextStyle RoundText = new(56, Palette.Cream, Outline: 5);
     static readonly TextStyle TimerText = new(66, Palette.Coral, Outline: 6);
@@ -62,14 +65,16 @@ public static class BattleScreenBuilder
         Image(hud, "GoldPill", "pill", Canvas(215, 232), new Vector2(330, 90));
         Image(hud, "GoldCoin", "coin", Canvas(95, 232), new Vector2(70, 70));
         var sessionGold = Label(hud, "sessionGoldText", "0", Canvas(245, 234), new Vector2(220, 70), HudNumber);
-        sessionGold.Node.Add(new CountingFigure { burst = EffectTemplates.CoinBurst() });
+        var goldFigure = sessionGold.Node.Add(new CountingFigure(0, EffectTemplates.CoinBurst()));
         Image(hud, "TicketsPill", "pill", Canvas(865, 232), new Vector2(330, 90));
         Image(hud, "TicketsIcon", "icon_tickets", Canvas(745, 232), new Vector2(72, 72));
-        var tickets = Label(hud, "ticketsSessionText", "4", Canvas(895, 234), new Vector2(220, 70), HudTickets);
+        var starting = CurrentGameData.Defaults();
+        var tickets = Label(hud, "ticketsSessionText", Numbers.Grouped(starting.totalTicketsGlobal), Canvas(895, 234), new Vector2(220, 70), HudTickets);
 
         // The health bars and the enemy's gold.
-        var (playerBar, playerHealth) = HealthBar(hud, "Player", Tags.PlayerHealthBar, Tags.TextHealthPlayer, Canvas(300, 650), "bar_fill_mint", "icon_health", "20");
-        var (_, enemyHealth) = HealthBar(hud, "Enemy", Tags.EnemyHealthBar, Tags.TextHealthEnemy, Canvas(780, 560), "bar_fill_coral", "icon_battle", "0");
+        var (playerBar, playerHealth) = HealthBar(hud, "Player", Tags.PlayerHealthBar, Tags.TextHealthPlayer, Canvas(300, 650), "bar_fill_mint", "icon_health",
+            Numbers.Grouped(starting.totalHealthGlobal));
+        var (enemyBar, enemyHealth) = HealthBar(hud, "Enemy", Tags.EnemyHealthBar, Tags.TextHealthEnemy, Canvas(780, 560), "bar_fill_coral", "icon_battle", "0");
         Image(hud, "EnemyGoldCoin", "coin", Canvas(722, 632), new Vector2(52, 52));
         var enemyGold = Label(hud, "enemyGoldText", "0", Canvas(820, 634), new Vector2(160, 56), EnemyGold);
         // Below the enemy's bar and gold: the numbers rise over the enemy, never over the figures above it.
@@ -84,36 +89,13 @@ public static class BattleScreenBuilder
         // The cat, now that everything it reaches on this screen exists.
         var material = new FlashMaterial();
         cat.Sprite!.Material = material;
-        var player = cat.Add(new PlayerCatController
-        {
-            damageAmountSession = 2,
-            gradePoints = 10,
-            currentSessionRound = 1,
-            cooldownImage = attackCooldown,
-            cooldownImageSuperPower = lightningCooldown,
-            cooldownImageDeflect = deflectCooldown,
-            attackButton = attack,
-            attackButtonSuperPower = lightning,
-            attackButtonDeflect = deflect,
-            playerAttackImpact = sounds.Impact,
-            playerAttackImpactMimick = sounds.ImpactMimick,
-            enemyHurt = sounds.EnemyHurt,
-            goldAudio = sounds.Gold,
-            deflectAudio = sounds.Deflect,
-            wandSwoosh = sounds.WandSwoosh,
-            critStrikeAudio = sounds.CritStrike,
-            sessionGoldText = sessionGold,
-            RoundSessionText = round,
-            playerHealthBar = playerBar,
-            healthTextNumber = playerHealth,
-            enemyGoldText = enemyGold,
-            ticketsSessionText = tickets,
-            cinema = cinema,
-            deflectSpellEffect = EffectTemplates.DeflectSpark(),
-            deflectSpellEffectSpawn = sparkAnchor,
-            lightningTemplate = EffectTemplates.Lightning(),
-        });
-        cat.Add(new FlashScript { material = material });
+        var countdown = cat.Add(new ChestCountdown(timer));
+        var figures = new BattleHud(round, goldFigure, tickets, playerBar, playerHealth, enemyBar, enemyHealth, enemyGold);
+        var spells = new SpellControls(attack, lightning, deflect, attackCooldown, lightningCooldown, deflectCooldown);
+        var player = cat.Add(new PlayerCatController(spells, figures,
+            new BattleSounds(sounds.Impact, sounds.ImpactMimick, sounds.EnemyHurt, sounds.Gold, sounds.Deflect, sounds.WandSwoosh, sounds.CritStrike),
+            cinema, EffectTemplates.Lightning(), EffectTemplates.DeflectSpark(), sparkAnchor, countdown));
+        cat.Add(new FlashScript(material));
         AnimateCat(cat, player, sounds);
         // The deflect's cues: "Now!" over the control while the taunt is up, a shield while the deflect lasts.
         var shield = Image(cat, "DeflectShield", "spark_ring", new Vector2(0, 20), new Vector2(460, 460), new Rgba(0.6f, 0.95f, 1f, 0.85f));
@@ -124,8 +106,8 @@ public static class BattleScreenBuilder
         warning.Add(new AnimFlags()).State("pulse", new AnimClip(0.34f, loop: true)
             .Track(warning, AnimProperty.Scale, new(0, 0.92f), new(0.17f, 1.08f, Ease.OutQuad), new(0.34f, 0.92f, Ease.InQuad)));
         warning.Hide();
-        battle.Add(new DeflectCue { cat = player, shield = shield, warning = warning });
-        return new Result(battle, cat, player, spawn, enemyHealth, numberAnchor, timer);
+        battle.Add(new DeflectCue(player, shield, warning));
+        return new Result(battle, cat, player, countdown, figures, spells, spawn, numberAnchor);
     }
 
     static (FillImage Bar, TextLabel Text) HealthBar(SceneNode hud, string who, string barTag, string textTag, Vector2 at, string fillArt, string icon, string text)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Whiskerspell.Cave;
 using Whiskerspell.Engine;
-using static Whiskerspell.Scenes.SceneNames;
+using static Whiskerspell.SceneNames;
 using static Whiskerspell.Scenes.UiKit;
 
 namespace Whiskerspell.Scenes;

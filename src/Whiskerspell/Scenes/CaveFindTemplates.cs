@@ -1,6 +1,7 @@
 using System.Numerics;
+using Whiskerspell.Cave;
 using Whiskerspell.Engine;
-using static Whiskerspell.Scenes.SceneNames;
+using static Whiskerspell.SceneNames;
 
 namespace Whiskerspell.Scenes;
 
@@ -10,34 +11,29 @@ namespace Whiskerspell.Scenes;
 /// </summary>
 public static class CaveFindTemplates
 {
-    public sealed record Result(
-        NodeTemplate GoldenCoin,
-        NodeTemplate SilverCoin,
-        NodeTemplate[] Diamonds,
-        NodeTemplate[] Thieves);
-
     /// <summary>
     /// A thief's node is scaled (0.73, 1.13) when it is placed; its rectangle undoes that, so the figure
     /// shows 230 × 345 with its own proportions.
     /// </summary>
     static readonly Vector2 ThiefSize = new(230 / 0.7295698f, 345 / 1.128553f);
 
-    public static Result Build() => new(
-        Treasure("GoldenCoin", Tags.GoldenCoin, "find_coin_gold", 190, bounce: true),
-        Treasure("SilverCoin", Tags.SilverCoin, "find_coin_silver", 180, bounce: true),
+    /// <summary>Every find with what it is worth (gold before the multiplier) and the sound it makes when picked.</summary>
+    public static CaveFinds Build() => new(
+        CaveFind.Treasure(Treasure("GoldenCoin", Tags.GoldenCoin, "find_coin_gold", 190, bounce: true), 15, SoundClips.GoldenCoin),
+        CaveFind.Treasure(Treasure("SilverCoin", Tags.SilverCoin, "find_coin_silver", 180, bounce: true), 10, SoundClips.SilverCoin),
         [
-            Treasure("Diamond1", Tags.Diamond1, "diamond_1", 170),
-            Treasure("Diamond2", Tags.Diamond2, "diamond_2", 190),
-            Treasure("Diamond3", Tags.Diamond3, "diamond_3", 210),
-            Treasure("Diamond4", Tags.Diamond4, "diamond_4", 230),
-            Treasure("Diamond5", Tags.Diamond5, "diamond_5", 250),
+            CaveFind.Treasure(Treasure("Diamond1", Tags.Diamond1, "diamond_1", 170), 30, SoundClips.Diamond),
+            CaveFind.Treasure(Treasure("Diamond2", Tags.Diamond2, "diamond_2", 190), 50, SoundClips.Diamond),
+            CaveFind.Treasure(Treasure("Diamond3", Tags.Diamond3, "diamond_3", 210), 100, SoundClips.Diamond),
+            CaveFind.Treasure(Treasure("Diamond4", Tags.Diamond4, "diamond_4", 230), 200, SoundClips.Sceptre),
+            CaveFind.Treasure(Treasure("Diamond5", Tags.Diamond5, "diamond_5", 250), 300, SoundClips.Sceptre),
         ],
         [
-            Thief("Thief1", Tags.Thief1, "thief_rogue"),
-            Thief("Thief2", Tags.Thief2, "thief_sword"),
-            Thief("Thief3", Tags.Thief3, "thief_archer"),
-            Thief("Thief4", Tags.Thief4, "thief_bandit"),
-            Thief("Thief5", Tags.Thief5, "thief_girl"),
+            CaveFind.Thief(Thief("Thief1", Tags.Thief1, "thief_rogue"), SoundClips.ThiefGrunt),
+            CaveFind.Thief(Thief("Thief2", Tags.Thief2, "thief_sword"), SoundClips.ThiefSword),
+            CaveFind.Thief(Thief("Thief3", Tags.Thief3, "thief_archer"), SoundClips.ThiefBow),
+            CaveFind.Thief(Thief("Thief4", Tags.Thief4, "thief_bandit"), SoundClips.ThiefGrunt),
+            CaveFind.Thief(Thief("Thief5", Tags.Thief5, "thief_girl"), SoundClips.GirlGrunt),
         ]);
 
     static NodeTemplate Treasure(string name, string tag, string art, float size, bool bounce = false) => new(name, scene =>

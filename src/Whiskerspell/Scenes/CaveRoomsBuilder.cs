@@ -1,8 +1,7 @@
 using System.Numerics;
 using Whiskerspell.Cave;
 using Whiskerspell.Engine;
-using Whiskerspell.Menu;
-using static Whiskerspell.Scenes.SceneNames;
+using static Whiskerspell.SceneNames;
 using static Whiskerspell.Scenes.UiKit;
 
 namespace Whiskerspell.Scenes;
@@ -14,42 +13,29 @@ namespace Whiskerspell.Scenes;
 /// </summary>
 public static class CaveRoomsBuilder
 {
-    public sealed record Result(
-        SceneNode GenieEvent,
-        SceneNode Genie,
-        SceneNode CadanaEvent,
-        SceneNode Lady,
-        SceneNode TreasureChests,
-        ActionButton Option1Genie,
-        ActionButton Option2Genie,
-        ActionButton Option1Lady,
-        ActionButton Option2Lady,
-        ActionButton[] Chests,
-        TextLabel[] ChestGold);
-
     static readonly TextStyle RoomTitle = new(70, Palette.Gold, Outline: 7);
     static readonly TextStyle RoomLine = new(40, Palette.Cream, Outline: 4);
     static readonly TextStyle ChoiceTitle = new(46, Palette.Plum);
     static readonly TextStyle ChoiceDetail = new(32, Palette.Plum);
     static readonly TextStyle ChestGoldText = new(58, Palette.Gold, Outline: 6);
 
-    public static Result Build(SceneNode run, UiButtons ui, CaveManager cave)
+    public static CaveRoomsView Build(SceneNode run, CaveManager cave)
     {
-        var (genieRoom, genie) = ChoiceRoom(run, "GenieEvent", "bg_room_genie", "genie", new Vector2(520, 700),
+        var genieRoom = ChoiceRoom(run, "GenieEvent", "bg_room_genie", "genie", new Vector2(520, 700),
             "The genie appears!", "Choose one gift:");
-        var o1g = Choice(genieRoom, "Option1Genie", 0, "Gift of light", "+1 thief save, +5 torches", ui.GenieOption1);
-        var o2g = Choice(genieRoom, "Option2Genie", 1, "Gift of fortune", "Multiplier +5, earnings to 0, -1 save", ui.GenieOption2);
+        var o1g = Choice(genieRoom, "Option1Genie", 0, "Gift of light", "+1 thief save, +5 torches", cave.GenieOption1);
+        var o2g = Choice(genieRoom, "Option2Genie", 1, "Gift of fortune", "Multiplier +5, earnings to 0, -1 save", cave.GenieOption2);
 
-        var (ladyRoom, lady) = ChoiceRoom(run, "CadanaEvent", "bg_room_lady", "lady_cadana", new Vector2(480, 700),
+        var ladyRoom = ChoiceRoom(run, "CadanaEvent", "bg_room_lady", "lady_cadana", new Vector2(480, 700),
             "Lady Cadana greets you", "Choose one spell:");
-        var o1l = Choice(ladyRoom, "Option1Lady", 0, "Golden charm", "Earnings x1.5, -2 thief saves", ui.LadyOption1);
-        var o2l = Choice(ladyRoom, "Option2Lady", 1, "Warding charm", "+2 thief saves, earnings / 4", ui.LadyOption2);
+        var o1l = Choice(ladyRoom, "Option1Lady", 0, "Golden charm", "Earnings x1.5, -2 thief saves", cave.LadyOption1);
+        var o2l = Choice(ladyRoom, "Option2Lady", 1, "Warding charm", "+2 thief saves, earnings / 4", cave.LadyOption2);
 
         var (chestRoom, chests, chestGold) = TreasureRoom(run, cave);
-        return new Result(genieRoom, genie, ladyRoom, lady, chestRoom, o1g, o2g, o1l, o2l, chests, chestGold);
+        return new CaveRoomsView(genieRoom, ladyRoom, chestRoom, o1g, o2g, o1l, o2l, chests, chestGold);
     }
 
-    static (SceneNode Room, SceneNode Figure) ChoiceRoom(SceneNode run, string name, string background, string art, Vector2 size, string title, string line)
+    static SceneNode ChoiceRoom(SceneNode run, string name, string background, string art, Vector2 size, string title, string line)
     {
         var room = Screen(run, name, shown: false);
         room.TakesPointer = true;
@@ -65,7 +51,7 @@ public static class CaveRoomsBuilder
         appear.State("appear", new AnimClip(0.6f)
             .Track(figure, AnimProperty.Opacity, new(0, 0), new(0.5f, 1, Ease.OutQuad))
             .Track(figure, AnimProperty.Scale, new(0, 0.6f), new(0.6f, 1, Ease.OutBack)));
-        return (room, figure);
+        return room;
     }
 
     /// <summary>A choice: a control with its name and, below, exactly what it does; key 1 or 2.</summary>

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Whiskerspell.Cave;
 using Whiskerspell.Engine;
-using Whiskerspell.Menu;
-using static Whiskerspell.Scenes.SceneNames;
+using Whiskerspell.Widgets;
+using static Whiskerspell.SceneNames;
 using static Whiskerspell.Scenes.UiKit;
 
 namespace Whiskerspell.Scenes;
@@ -14,24 +14,8 @@ namespace Whiskerspell.Scenes;
 /// </summary>
 public static class CaveShopBuilder
 {
-    /// <summary>An upgrade row: its level and price labels and its buy control.</summary>
-    public sealed record Row(TextLabel Level, TextLabel Price, ActionButton Buy);
-
-    public sealed record Result(
-        SceneNode Shop,
-        Row Torches,
-        Row Caves,
-        Row Saves,
-        Row Share,
-        Row Chest,
-        SceneNode[] ShareMarks,
-        SceneNode[] ChestMarks,
-        SceneNode[] Lamps,
-        TextLabel BonusMultiplier,
-        ActionButton Boost,
-        TextLabel BoostNotice,
-        TextLabel OfferNotice,
-        MenuFeedback Feedback);
+    /// <summary>The shop as the cave reaches it, and what answers a refused press.</summary>
+    public sealed record Result(CaveShopView View, RefusalShake Refusals);
 
     const float RowTop = 410, RowStep = 140;
 
@@ -50,20 +34,19 @@ public static class CaveShopBuilder
 
     static readonly Rgba MarkNotYet = new(0.42f, 0.38f, 0.52f, 1);
 
-    public static Result Build(SceneNode root, UiButtons ui, CaveManager cave, TextLabel purse)
+    /// <summary>Builds the shop; its controls call <paramref name="cave"/>'s handlers, which also set its figures.</summary>
+    public static Result Build(SceneNode root, CaveManager cave)
     {
         var shop = Screen(root, "Shop", shown: false);
         shop.TakesPointer = true;
         Image(shop, "Stall", "bg_shop", Vector2.Zero, new Vector2(1080, 1920));
         Label(shop, "ShopTitle", "Cave shop", Canvas(540, 120), new Vector2(700, 110), Title);
-        var close = Button(shop, "CloseShop", "btn_close", Canvas(990, 120), new Vector2(110, 110), ui.hideShop);
+        var close = Button(shop, "CloseShop", "btn_close", Canvas(990, 120), new Vector2(110, 110), cave.hideShop);
         close.Keys = [GameKey.Escape];
 
         var pursePill = Image(shop, "ShopPursePill", "pill", Canvas(540, 262), new Vector2(520, 100));
         Image(pursePill, "ShopPurseCoin", "coin", new Vector2(-200, 0), new Vector2(76, 76));
-        var mirror = Label(pursePill, "ShopPurse", "80,000,000", new Vector2(30, 2), new Vector2(360, 70), PurseText).Node;
-        mirror.Add(new LabelMirror { source = purse });
-        mirror.Add(new CountingFigure { burst = EffectTemplates.CoinBurst() });
+        var purse = Label(pursePill, "ShopPurse", "", new Vector2(30, 2), new Vector2(360, 70), PurseText).Node.Add(new CountingFigure(0, EffectTemplates.CoinBurst()));
 
         var board = shop.AddChild("ShopBoard", Vector2.Zero, new Vector2(1080, 1920));
         var shopAnim = shop.Add(new AnimFlags());
@@ -73,24 +56,23 @@ public static class CaveShopBuilder
             .Track(shop, AnimProperty.Scale, new AnimKey(0, 1))
             .Track(shop, AnimProperty.Opacity, new AnimKey(0, 1)));
         Closes(shop, shopAnim, shopOpen, null, shop);
-        var feedback = shop.Add(new MenuFeedback());
-        Row Upgrade(int i, string name, string icon, string title, string levelName, string level, string priceName, string price, string buyName, Action onBuy)
+        CaveShopRow Upgrade(int i, string name, string icon, string title, string levelName, string priceName, string buyName, Action onBuy)
         {
             var plate = Image(board, name + "Row", "row_plate", Canvas(540, RowTop + i * RowStep), new Vector2(960, 128));
             Image(plate, name + "Icon", icon, new Vector2(-410, 0), new Vector2(92, 92));
             Label(plate, name + "Title", title, new Vector2(-200, -28), new Vector2(300, 46), RowTitle);
-            var levelLabel = Label(plate, levelName, level, new Vector2(-200, 26), new Vector2(300, 56), RowLevel);
+            var levelLabel = Label(plate, levelName, "", new Vector2(-200, 26), new Vector2(300, 56), RowLevel);
             Image(plate, priceName + "Coin", "coin", new Vector2(60, 0), new Vector2(54, 54));
-            var priceLabel = Label(plate, priceName, price, new Vector2(190, 2), new Vector2(200, 56), RowPrice);
+            var priceLabel = Label(plate, priceName, "", new Vector2(190, 2), new Vector2(200, 56), RowPrice);
             var (buy, _) = CaptionButton(plate, buyName, "btn_mint", new Vector2(380, -2), new Vector2(170, 96), "Buy", BuyCaption, onBuy);
-            return new Row(levelLabel, priceLabel, buy);
+            return new CaveShopRow(levelLabel, priceLabel, buy);
         }
 
-        var torches = Upgrade(0, "Torches", "icon_torch", "Torches per run", "torchTextAmount", "5", "torchTextPrice", "300", "buyTorch", ui.buyTorch);
-        var caves = Upgrade(1, "Caves", "icon_cave", "Starting cave", "caveTextAmount", "1", "caveTextPrice", "500", "buyCave", ui.buyCave);
-        var saves = Upgrade(2, "Saves", "icon_save", "Thief saves", "thiefSaveTextAmount", "1", "thiefSaveTextPrice", "5,000", "purchaseSaveButton", ui.buyThiefSave);
-        var share = Upgrade(3, "Share", "icon_thief_share", "Thieves take", "thiefStealAmountTextAmount", "100%", "thiefStealAmountTextPrice", "1,200", "Upgrade1Button", ui.buyReduceThiefStealAmount);
-        var chest = Upgrade(4, "Chest", "icon_chest_bonus", "Chest bonus", "chestBonusGoldTextAmount", "0%", "chestBonusGoldTextPrice", "800", "Upgrade2Button", ui.buyIncreaseChestAmount);
+        var torches = Upgrade(0, "Torches", "icon_torch", "Torches per run", "torchTextAmount", "torchTextPrice", "buyTorch", cave.buyTorch);
+        var caves = Upgrade(1, "Caves", "icon_cave", "Starting cave", "caveTextAmount", "caveTextPrice", "buyCave", cave.buyCave);
+        var saves = Upgrade(2, "Saves", "icon_save", "Thief saves", "thiefSaveTextAmount", "thiefSaveTextPrice", "purchaseSaveButton", cave.buyThiefSave);
+        var share = Upgrade(3, "Share", "icon_thief_share", "Thieves take", "thiefStealAmountTextAmount", "thiefStealAmountTextPrice", "Upgrade1Button", cave.buyReduceThiefStealAmount);
+        var chest = Upgrade(4, "Chest", "icon_chest_bonus", "Chest bonus", "chestBonusGoldTextAmount", "chestBonusGoldTextPrice", "Upgrade2Button", cave.buyIncreaseChestAmount);
         var shareMarks = Marks(board.FindChild("ShareRow")!, "Upgrade1_DiamondTier");
         var chestMarks = Marks(board.FindChild("ChestRow")!, "Upgrade2_DiamondTier");
 
@@ -100,18 +82,18 @@ public static class CaveShopBuilder
         var bonus = Label(boostPlate, "bonusMultiplier", "0x", new Vector2(-380, 30), new Vector2(150, 64), BonusText);
         var lamps = new SceneNode[5];
         for (int i = 0; i < 5; i++) lamps[i] = Lamp(boostPlate, "BlueLamp" + (i + 1), new Vector2(-250 + i * 70, 30));
-        var (boost, _) = CaptionButton(boostPlate, "watchAdButtonBonusMultiplier", "btn_gold", new Vector2(330, 0), new Vector2(250, 110), "Watch ad", BuyCaption, ui.watchAdForBoost);
+        var (boost, _) = CaptionButton(boostPlate, "watchAdButtonBonusMultiplier", "btn_gold", new Vector2(330, 0), new Vector2(250, 110), "Watch ad", BuyCaption, cave.watchAdForBoost);
         var boostNotice = Label(board, "BoostNotice", "", Canvas(540, 1228), new Vector2(940, 44), Notice);
 
         // The offers: each opens the store sheet, which says exactly what it gives.
         Label(board, "OffersTitle", "Offers", Canvas(540, 1300), new Vector2(600, 70), Heading);
-        Offer(board, "offer1Button", 0, "icon_no_ads", "No ads", "after cave runs", ui.buyNoAdsOffer);
-        Offer(board, "offer2Button", 1, "icon_bundle", "Torch bundle", "+10 torches, +1 save", ui.buyTorchBundleOffer);
-        Offer(board, "offer3Button", 2, "icon_torch", "Big bundle", "+40 torches, x5 runs", ui.buyBigBundleOffer);
+        Offer(board, "offer1Button", 0, "icon_no_ads", "No ads", "after cave runs", cave.buyNoAdsOffer);
+        Offer(board, "offer2Button", 1, "icon_bundle", "Torch bundle", "+10 torches, +1 save", cave.buyTorchBundleOffer);
+        Offer(board, "offer3Button", 2, "icon_torch", "Big bundle", "+40 torches, x5 runs", cave.buyBigBundleOffer);
         var offerNotice = Label(board, "OfferNotice", "", Canvas(540, 1608), new Vector2(960, 48), Notice);
 
         var mute = Button(shop, "MuteMusic", "btn_round_violet", Canvas(130, 1790), new Vector2(124, 124), null);
-        mute.OnPress = () => ui.NoAudioPls(mute.Node);
+        mute.OnPress = () => cave.NoAudioPls(mute.Node);
         var on = Image(mute.Node, "MusicOn", "icon_music", new Vector2(0, -4), new Vector2(76, 76));
         var off = Image(mute.Node, "MusicOff", "icon_music_off", new Vector2(0, -4), new Vector2(76, 76));
         off.Opacity = 0;
@@ -123,9 +105,10 @@ public static class CaveShopBuilder
         playing.When(Flags.NoAudio).GoTo(silent);
         silent.When(Flags.NoAudio, false).GoTo(playing);
 
-        CaptionButton(shop, "LeaveShop", "btn_violet", Canvas(560, 1790), new Vector2(420, 124), "Back", BackCaption, ui.hideShop);
-        feedback.answering = [torches.Buy, caves.Buy, saves.Buy, share.Buy, chest.Buy];
-        return new Result(shop, torches, caves, saves, share, chest, shareMarks, chestMarks, lamps, bonus, boost, boostNotice, offerNotice, feedback);
+        CaptionButton(shop, "LeaveShop", "btn_violet", Canvas(560, 1790), new Vector2(420, 124), "Back", BackCaption, cave.hideShop);
+        var refusals = shop.Add(new RefusalShake([torches.Buy, caves.Buy, saves.Buy, share.Buy, chest.Buy]));
+        var view = new CaveShopView(shop, purse, torches, caves, saves, share, chest, shareMarks, chestMarks, lamps, bonus, boost, boostNotice, offerNotice);
+        return new Result(view, refusals);
     }
 
     /// <summary>Three level marks beside an upgrade's level; a purchase turns them white.</summary>

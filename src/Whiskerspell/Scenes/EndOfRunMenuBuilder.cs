@@ -1,6 +1,6 @@
 using System.Numerics;
 using Whiskerspell.Engine;
-using Whiskerspell.Menu;
+using Whiskerspell.Cave;
 using static Whiskerspell.Scenes.UiKit;
 
 namespace Whiskerspell.Scenes;
@@ -22,7 +22,7 @@ public static class EndOfRunMenuBuilder
     static readonly TextStyle Notice = new(34, Palette.Coral);
     static readonly TextStyle LeaveCaption = new(52, Palette.Cream, Outline: 4);
 
-    public static Result Build(SceneNode run, UiButtons ui)
+    public static Result Build(SceneNode run, CaveManager cave)
     {
         var (menu, dim, scroll) = Sheet(run, "endGameMenu", Canvas(540, 940), new Vector2(940, 1300), "scroll", "Scroll");
         Label(scroll, "Title", "The run is over", new Vector2(0, -392), new Vector2(700, 96), Title);
@@ -34,9 +34,9 @@ public static class EndOfRunMenuBuilder
         var earned = Label(pill, "endGameGoldEarned", "0", new Vector2(40, 4), new Vector2(400, 100), EarnedText);
 
         var (ad, caption) = CaptionButton(scroll, "gameOver3xRewardsButton", "btn_gold", new Vector2(0, 220), new Vector2(660, 150),
-            "Watch Ad For 3x Gold", AdCaptionText, ui.rewardAd);
+            "Watch Ad For 3x Gold", AdCaptionText, cave.rewardAd);
         var notice = Label(scroll, "AdNotice", "", new Vector2(0, 322), new Vector2(760, 50), Notice);
-        var (leave, _) = CaptionButton(scroll, "LeaveRun", "btn_violet", new Vector2(0, 440), new Vector2(460, 124), "Leave", LeaveCaption, ui.hitLeaveOnDeath);
+        var (leave, _) = CaptionButton(scroll, "LeaveRun", "btn_violet", new Vector2(0, 440), new Vector2(460, 124), "Leave", LeaveCaption, cave.hitLeaveOnDeath);
         leave.Keys = [GameKey.Enter, GameKey.Escape];
 
         var anim = menu.Add(new AnimFlags());

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Whiskerspell.Battle;
 using Whiskerspell.Engine;
-using static Whiskerspell.Scenes.SceneNames;
+using static Whiskerspell.SceneNames;
 
 namespace Whiskerspell.Scenes;
 
@@ -37,18 +37,9 @@ public static class EnemyTemplates
         image.Tag = look.Tag;
         var material = new FlashMaterial();
         image.Add(new Sprite(look.Art) { Material = material });
-        image.Add(new FlashScript { material = material });
-        var enemy = image.Add(new EnemyScriptWizard
-        {
-            minWaitTime = look.MinWait,
-            maxWaitTime = look.MaxWait,
-            attackDamage = look.Attack,
-            enemyAttack = wiring.Sounds.EnemyAttack,
-            defeatSound = wiring.Sounds.EnemyDefeat,
-            damageNumberShow = wiring.DamageNumber,
-            damageNumberSpawnPoint = wiring.NumberAnchor,
-            hitEffectDamaged = wiring.HitBurst,
-        });
+        image.Add(new FlashScript(material));
+        var enemy = image.Add(new EnemyScriptWizard(look.MinWait, look.MaxWait, look.Attack, wiring.Sounds.EnemyAttack, wiring.Sounds.EnemyDefeat,
+            wiring.DamageNumber, wiring.NumberAnchor, wiring.HitBurst));
         var taunt = image.AddChild(Children.Taunt, new Vector2(-look.Size.X * 0.42f, -look.Size.Y * 0.5f), new Vector2(240, 185));
         taunt.Add(new Sprite(look.Taunt));
         taunt.Hide();

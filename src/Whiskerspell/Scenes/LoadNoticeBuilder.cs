@@ -22,6 +22,6 @@ public static class LoadNoticeBuilder
             lines[i] = Label(panel, "LoadNoticeLine" + i, "", new Vector2(0, -150 + i * 58), new Vector2(840, 50), i is 2 or 3 ? FileName : Line);
         var (ok, _) = CaptionButton(panel, "LoadNoticeOk", "btn_mint", new Vector2(0, 250), new Vector2(360, 130), "OK", OkCaption, notice.Dismiss);
         ok.Keys = [GameKey.Enter, GameKey.Escape];
-        (notice.sheet, notice.lines) = (sheet, lines);
+        notice.Connect(sheet, lines);
     }
 }

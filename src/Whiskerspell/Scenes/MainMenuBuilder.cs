@@ -1,6 +1,9 @@
 using System.Numerics;
+using Whiskerspell.Cave;
 using Whiskerspell.Engine;
 using Whiskerspell.Menu;
+using Whiskerspell.Progress;
+using Whiskerspell.Widgets;
 using static Whiskerspell.Scenes.UiKit;
 
 namespace Whiskerspell.Scenes;
@@ -11,21 +14,14 @@ namespace Whiskerspell.Scenes;
 /// </summary>
 public static class MainMenuBuilder
 {
-    /// <summary>An upgrade's row: its level and its price.</summary>
-    public sealed record UpgradeRow(TextLabel Level, TextLabel Price);
-
+    /// <summary>The menu as the handlers reach it, the buy controls with the price each asks, the arrows, the quest badge and what answers a refused press.</summary>
     public sealed record Result(
-        SceneNode Node,
-        MenuFeedback Feedback,
-        TextLabel Gold,
-        UpgradeRow Health,
-        UpgradeRow Damage,
-        UpgradeRow Crit,
-        UpgradeRow Round,
-        UpgradeRow Tickets,
-        ActionButton CritBuy,
-        TextLabel CritBuyCaption,
-        TextLabel StartRound);
+        MenuView View,
+        (ActionButton Control, Func<CurrentGameGlobal, int> Price)[] Buys,
+        ActionButton RoundDown,
+        ActionButton RoundUp,
+        SceneNode QuestBadge,
+        RefusalShake Refusals);
 
     const float RowTop = 478, RowStep = 180, BoardTop = 935;
 
@@ -42,12 +38,14 @@ public static class MainMenuBuilder
     static readonly TextStyle TabLight = new(46, Palette.Cream, Outline: 4);
     static readonly TextStyle BadgeText = new(46, Palette.Cream, Outline: 4);
 
-    /// <summary>Builds the menu; its controls call <paramref name="ui"/>'s handlers, and its music plays on <paramref name="music"/>.</summary>
-    public static Result Build(SceneNode root, UiButtons ui, SoundSource music)
+    /// <summary>
+    /// Builds the menu; its controls call <paramref name="ui"/>'s handlers (the cave and the shop
+    /// <paramref name="cave"/>'s), and its music plays on <paramref name="music"/>. Its figures are set by the handlers.
+    /// </summary>
+    public static Result Build(SceneNode root, UiButtons ui, CaveManager cave, SoundSource music)
     {
         var menu = Screen(root, "MainMenu");
-        var feedback = menu.Add(new MenuFeedback());
-        menu.Add(new MenuMusic { music = music, clip = SoundClips.MenuMusic });
+        menu.Add(new MenuMusic(music, SoundClips.MenuMusic));
         Image(menu, "Sky", "bg_menu", Vector2.Zero, new Vector2(1080, 1920));
 
         Image(menu, "Banner", "logo_banner", Canvas(540, 150), new Vector2(880, 215));
@@ -55,8 +53,8 @@ public static class MainMenuBuilder
 
         Image(menu, "GoldPill", "pill", Canvas(560, 300), new Vector2(440, 100));
         Image(menu, "GoldCoin", "coin", Canvas(385, 300), new Vector2(86, 86));
-        var gold = Label(menu, "goldMenuNumber", "100", Canvas(585, 302), new Vector2(300, 84), GoldText);
-        gold.Node.Add(new CountingFigure { burst = EffectTemplates.CoinBurst() });
+        var gold = Label(menu, "goldMenuNumber", "", Canvas(585, 302), new Vector2(300, 84), GoldText);
+        var goldFigure = gold.Node.Add(new CountingFigure(0, EffectTemplates.CoinBurst()));
 
         var board = Image(menu, "Board", "board", Canvas(540, BoardTop), new Vector2(1000, 1180));
 
@@ -68,31 +66,31 @@ public static class MainMenuBuilder
             .Track(cat, AnimProperty.ScaleY, new(0, 1), new(1.2f, 1.03f, Ease.InOutSine), new(2.4f, 1, Ease.InOutSine)));
 
         // One upgrade: a plate with its icon, title, level, price and buy control.
-        (UpgradeRow Row, ActionButton Buy, TextLabel BuyCaption) Upgrade(int i, string name, string icon, string title,
-            string levelName, string level, string priceName, string price, string buyName, Action onBuy)
+        (UpgradeLabels Row, ActionButton Buy, TextLabel BuyCaption) Upgrade(int i, string name, string icon, string title,
+            string levelName, string priceName, string buyName, Action onBuy)
         {
             var plate = Image(board, name + "Row", "row_plate", new Vector2(0, RowTop + i * RowStep - BoardTop), new Vector2(920, 160));
             Image(plate, name + "Icon", icon, new Vector2(-382, 0), new Vector2(108, 108));
             Label(plate, name + "Title", title, new Vector2(-150, -32), new Vector2(340, 52), RowTitle);
-            var levelLabel = Label(plate, levelName, level, new Vector2(-150, 30), new Vector2(340, 64), RowLevel);
+            var levelLabel = Label(plate, levelName, "", new Vector2(-150, 30), new Vector2(340, 64), RowLevel);
             Image(plate, priceName + "Coin", "coin", new Vector2(80, 0), new Vector2(58, 58));
-            var priceLabel = Label(plate, priceName, price, new Vector2(190, 2), new Vector2(140, 60), RowPrice);
+            var priceLabel = Label(plate, priceName, "", new Vector2(190, 2), new Vector2(140, 60), RowPrice);
             var (buy, caption) = CaptionButton(plate, buyName, "btn_mint", new Vector2(350, -2), new Vector2(180, 104), "Buy", BuyCaption, onBuy);
-            return (new UpgradeRow(levelLabel, priceLabel), buy, caption);
+            return (new UpgradeLabels(levelLabel, priceLabel), buy, caption);
         }
 
-        var health = Upgrade(0, "Health", "icon_health", "Health", "healthNumber", "20", "healthGold", "20", "HealthBuy", ui.buyHealthUpgrade);
-        var damage = Upgrade(1, "Damage", "icon_damage", "Damage", "damageNumber", "2 - 4", "damageGold", "30", "DamageBuy", ui.buyDamageUpgrade);
-        var crit = Upgrade(2, "Crit", "icon_crit", "Critical", "critNumber", "0%", "critGold", "35", "critButton", ui.buyCritUpgrade);
-        var round = Upgrade(3, "Round", "icon_round", "Start round", "roundNumber", "1", "roundGold", "15", "RoundBuy", ui.buyRoundUpgrade);
-        var tickets = Upgrade(4, "Tickets", "icon_tickets", "Tickets", "ticketsNumberMenu", "4", "ticketsGoldMenu", "32", "TicketsBuy", ui.buyTicketsUpgrade);
+        var health = Upgrade(0, "Health", "icon_health", "Health", "healthNumber", "healthGold", "HealthBuy", ui.buyHealthUpgrade);
+        var damage = Upgrade(1, "Damage", "icon_damage", "Damage", "damageNumber", "damageGold", "DamageBuy", ui.buyDamageUpgrade);
+        var crit = Upgrade(2, "Crit", "icon_crit", "Critical", "critNumber", "critGold", "critButton", ui.buyCritUpgrade);
+        var round = Upgrade(3, "Round", "icon_round", "Start round", "roundNumber", "roundGold", "RoundBuy", ui.buyRoundUpgrade);
+        var tickets = Upgrade(4, "Tickets", "icon_tickets", "Tickets", "ticketsNumberMenu", "ticketsGoldMenu", "TicketsBuy", ui.buyTicketsUpgrade);
 
         var pick = Image(board, "RoundPick", "row_plate", new Vector2(0, RowTop + 5 * RowStep - 5 - BoardTop), new Vector2(920, 150));
         Label(pick, "RoundPickTitle", "Start from round", new Vector2(-205, 0), new Vector2(440, 60), PickTitle);
         var down = Button(pick, "RoundArrowMenuDown", "btn_round_violet", new Vector2(150, -2), new Vector2(108, 108), ui.RoundArrowMenuDown);
         down.Keys = [GameKey.Left];
         Image(down.Node, "Arrow", "arrow_left", new Vector2(-3, -4), new Vector2(58, 58));
-        var startRound = Label(pick, "RoundUpMenuNumber", "1", new Vector2(265, 0), new Vector2(110, 80), PickNumber);
+        var startRound = Label(pick, "RoundUpMenuNumber", "", new Vector2(265, 0), new Vector2(110, 80), PickNumber);
         var up = Button(pick, "RoundArrowMenuUp", "btn_round_violet", new Vector2(380, -2), new Vector2(108, 108), ui.RoundArrowMenuUp);
         up.Keys = [GameKey.Right];
         Image(up.Node, "Arrow", "arrow_right", new Vector2(3, -4), new Vector2(58, 58));
@@ -107,12 +105,12 @@ public static class MainMenuBuilder
         var badge = Image(quests.Node, "QuestsBadge", "btn_coral", new Vector2(140, -50), new Vector2(62, 62));
         Label(badge, "QuestsBadgeMark", "!", new Vector2(0, -4), new Vector2(40, 50), BadgeText);
         badge.Hide();
-        var (cave, _) = CaptionButton(menu, "Cave", "btn_violet", Canvas(540, 1828), new Vector2(330, 124), "Cave", TabLight, ui.hitPlay);
-        Image(cave.Node, "CaveIcon", "icon_cave", new Vector2(-110, -6), new Vector2(66, 66));
-        var (shop, _) = CaptionButton(menu, "Shop", "btn_mint", Canvas(884, 1828), new Vector2(330, 124), "Shop", TabDark, ui.showShop);
-        Image(shop.Node, "ShopIcon", "icon_shop", new Vector2(-110, -6), new Vector2(66, 66));
+        var (caveTab, _) = CaptionButton(menu, "Cave", "btn_violet", Canvas(540, 1828), new Vector2(330, 124), "Cave", TabLight, cave.hitPlay);
+        Image(caveTab.Node, "CaveIcon", "icon_cave", new Vector2(-110, -6), new Vector2(66, 66));
+        var (shopTab, _) = CaptionButton(menu, "Shop", "btn_mint", Canvas(884, 1828), new Vector2(330, 124), "Shop", TabDark, cave.showShop);
+        Image(shopTab.Node, "ShopIcon", "icon_shop", new Vector2(-110, -6), new Vector2(66, 66));
 
-        feedback.buys =
+        (ActionButton, Func<CurrentGameGlobal, int>)[] buys =
         [
             (health.Buy, g => g.GetTotalHealthCostGlobal()),
             (damage.Buy, g => g.GetTotalDamageCostGlobal()),
@@ -120,8 +118,8 @@ public static class MainMenuBuilder
             (round.Buy, g => g.GetTotalRoundCostGlobal()),
             (tickets.Buy, g => g.GetTotalTicketsCostGlobal()),
         ];
-        (feedback.roundDown, feedback.roundUp, feedback.questBadge) = (down, up, badge);
-        feedback.answering = [.. feedback.buys.Select(b => b.Control)];
-        return new Result(menu, feedback, gold, health.Row, damage.Row, crit.Row, round.Row, tickets.Row, crit.Buy, crit.BuyCaption, startRound);
+        var refusals = menu.Add(new RefusalShake([health.Buy, damage.Buy, crit.Buy, round.Buy, tickets.Buy]));
+        var view = new MenuView(menu, goldFigure, health.Row, damage.Row, crit.Row, round.Row, tickets.Row, crit.Buy, crit.BuyCaption, startRound);
+        return new Result(view, buys, down, up, badge, refusals);
     }
 }

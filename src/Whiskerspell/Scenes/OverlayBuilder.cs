@@ -2,7 +2,7 @@ using System.Numerics;
 using Whiskerspell.Battle;
 using Whiskerspell.Engine;
 using static Whiskerspell.Scenes.UiKit;
-using static Whiskerspell.Scenes.SceneNames;
+using static Whiskerspell.SceneNames;
 
 namespace Whiskerspell.Scenes;
 

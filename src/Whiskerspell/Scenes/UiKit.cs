@@ -101,7 +101,7 @@ public static class UiKit
     /// </summary>
     public static void Closes(SceneNode sheet, AnimFlags anim, AnimState open, SceneNode? dim, SceneNode panel)
     {
-        var closer = sheet.Add(new Menu.ClosingSheet());
+        var closer = sheet.Add(new Widgets.ClosingSheet());
         var clip = new AnimClip(0.16f)
             .Track(panel, AnimProperty.Scale, new(0, 1), new(0.16f, 0.92f, Ease.InQuad))
             .Track(panel, AnimProperty.Opacity, new(0, 1), new(0.16f, 0));

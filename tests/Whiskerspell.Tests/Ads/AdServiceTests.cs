@@ -119,7 +119,7 @@ public class AdServiceTests
     public void A_rewarded_ad_closed_early_gives_nothing()
     {
         using var game = Start();
-        game.Cat.sessionGold = 50;
+        game.Cat.Set(o => o.sessionGold, 50);
         game.Game.Rewarded.give3xGold();
         Assert.False(game.Ads.CloseShowing()); // not yet closable
         game.CloseAd(watchToTheEnd: false);
@@ -133,7 +133,7 @@ public class AdServiceTests
     public void A_failed_display_logs_an_error_grants_nothing_and_keeps_the_context()
     {
         using var game = Start(s => s.DisplayFailure = new AdError(3, "oops"));
-        game.Cat.sessionGold = 50;
+        game.Cat.Set(o => o.sessionGold, 50);
         game.Game.Rewarded.giveBonusMultiplier();
         game.Frames(2);
         Assert.Null(game.Ads.Showing);
@@ -150,7 +150,7 @@ public class AdServiceTests
     public void An_ad_not_loaded_yet_is_not_shown_and_the_request_keeps_its_context()
     {
         using var game = Start(s => s.LoadsNeverComplete = true);
-        game.Ui.timesYouPressedPlay = 2;
+        game.Ui.Set(o => o.timesYouPressedPlay, 2);
         game.Ui.rewardAd3xGoldEmberfold();
         Assert.Equal(0, game.Ui.timesYouPressedPlay);
         Assert.Equal(1, Lines(game, LogLevel.Warning, "Rewarded ad is not ready yet."));
@@ -167,9 +167,9 @@ public class AdServiceTests
     public void A_reward_runs_the_battle_grant_only_for_its_context_and_clears_it(string context, bool grants)
     {
         using var game = Start();
-        game.Cat.sessionGold = 100;
+        game.Cat.Set(o => o.sessionGold, 100);
         var rewarded = game.Game.Rewarded;
-        rewarded.rewardContext = context;
+        rewarded.Set(o => o.rewardContext, context);
         rewarded.OnAdRewarded(new AdReward("Coins", 1), new AdInfo("x", AdFormat.Rewarded, "HouseAds"));
         Assert.Equal(grants ? 300 : 100, game.Gold());
         Assert.Equal("", rewarded.rewardContext);
@@ -183,13 +183,13 @@ public class AdServiceTests
     {
         using var game = Start();
         game.Record.SetStartFromRound40QuestsButton(questState);
-        game.Cat.sessionGold = sessionGold;
-        game.Ui.watch3dAds!.AcceptsInput = true;
+        game.Cat.Set(o => o.sessionGold, sessionGold);
+        game.Game.BattleEntry.watch3dAds!.AcceptsInput = true;
         game.Ui.watchRewardedAdEmberfold();
         Assert.Equal(100 + added, game.Gold());
-        Assert.Equal(label, game.Cat.defeatScreenGoldText!.Text);
-        Assert.Equal(Numbers.Grouped(100 + added), game.Ui.totalGoldText!.Text);
-        Assert.False(game.Ui.watch3dAds.AcceptsInput);
+        Assert.Equal(label, game.Game.Defeat.defeatScreenGoldText!.Text);
+        Assert.Equal(Numbers.Grouped(100 + added), game.Game.Menu.goldMenuNumber!.Text);
+        Assert.False(game.Game.BattleEntry.watch3dAds.AcceptsInput);
     }
 
     [Fact]
@@ -206,7 +206,7 @@ public class AdServiceTests
         game.CloseAd();
         game.RunFor(2);
         Assert.Equal(113 + 26, game.Gold());
-        Assert.Equal("39", game.Cat.defeatScreenGoldText!.Text);
+        Assert.Equal("39", game.Game.Defeat.defeatScreenGoldText!.Text);
         Assert.False(game.CanPress(game.Control("watch3dAds")));
         game.Ui.rewardAd3xGoldEmberfold(); // a stray request: a new ad would be needed
         if (game.Ads.Showing != null) game.CloseAd(watchToTheEnd: false);

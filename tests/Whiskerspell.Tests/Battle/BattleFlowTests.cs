@@ -2,7 +2,7 @@ using Whiskerspell.Battle;
 using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
 using Whiskerspell.TestKit;
-using static Whiskerspell.Scenes.SceneNames;
+using static Whiskerspell.SceneNames;
 
 namespace Whiskerspell.Tests.Battle;
 
@@ -16,11 +16,11 @@ public class BattleFlowTests
         var cat = game.Cat;
         Assert.Equal((20, 20), (cat.currentHealth, cat.totalHealth));
         Assert.Equal(4, cat.currentSessionTickets);
-        Assert.Equal("4", cat.ticketsSessionText!.Text);
-        Assert.Equal("Round 1", cat.RoundSessionText!.Text);
+        Assert.Equal("4", game.Game.BattleHud.ticketsSessionText!.Text);
+        Assert.Equal("Round 1", game.Game.BattleHud.RoundSessionText!.Text);
         Assert.Equal((23, 23, 13), (enemy.totalHealth, enemy.currentHealth, enemy.gold));
         Assert.Equal("23", enemy.healthText!.Text);
-        Assert.Equal("13", cat.enemyGoldText!.Text);
+        Assert.Equal("13", game.Game.BattleHud.enemyGoldText!.Text);
         Assert.False(game.Game.MainMenu.IsShown);
         Assert.False(game.Game.BattleStartOverlay.IsShown);
         Assert.Equal(1, game.Ui.timesYouPressedPlay);
@@ -35,11 +35,11 @@ public class BattleFlowTests
         var cat = game.Cat;
         game.BeatEnemy();
         Assert.Equal(13, cat.sessionGold);
-        Assert.Equal("13", cat.sessionGoldText!.Text);
+        Assert.Equal("13", game.Game.BattleHud.sessionGoldText!.Text);
         Assert.Equal(1, game.Record.GetDefeat100WizardsQuestsProgress());
         Assert.Equal(2, cat.currentSessionRound);
-        Assert.Equal("Round 2", cat.RoundSessionText!.Text);
-        Assert.Equal("3", cat.ticketsSessionText!.Text);
+        Assert.Equal("Round 2", game.Game.BattleHud.RoundSessionText!.Text);
+        Assert.Equal("3", game.Game.BattleHud.ticketsSessionText!.Text);
         Assert.Equal(1.01f, game.Scene.Clock.TimeScale);
         var second = game.Enemy()!;
         Assert.Equal(EnemyScaling.Health(EnemyScaling.LaterEnemy(2), 2), second.totalHealth);
@@ -55,17 +55,17 @@ public class BattleFlowTests
         Assert.Equal(Tags.Mimick, chest.Node.Tag);
         Assert.Equal(6, game.Cat.currentSessionRound);
         Assert.Equal((350, 121), (chest.totalHealth, chest.gold));
-        Assert.True(ui.Timer!.Node.IsShown);
-        Assert.False(game.Cat.RoundSessionText!.Node.IsShown);
+        Assert.True(game.Game.Countdown.Timer!.Node.IsShown);
+        Assert.False(game.Game.BattleHud.RoundSessionText!.Node.IsShown);
         Assert.Equal(0, game.Cat.enemiesDefeated);
 
         game.RunFor(3.1);
-        Assert.Equal("00:06", ui.Timer.Text);
+        Assert.Equal("00:06", game.Game.Countdown.Timer.Text);
         long goldBefore = game.Cat.sessionGold;
         game.BeatEnemy();
         Assert.Equal(goldBefore + 121, game.Cat.sessionGold);
         Assert.Equal(1, game.Record.GetOpen20ChestsQuestsProgress());
-        Assert.False(ui.Timer.Node.IsShown);
+        Assert.False(game.Game.Countdown.Timer.Node.IsShown);
         Assert.NotEqual(Tags.Mimick, game.Enemy()!.Node.Tag);
         game.RunFor(12);
         Assert.Equal(7, game.Cat.currentSessionRound); // the countdown ended quietly
@@ -78,19 +78,19 @@ public class BattleFlowTests
         var chest = game.FightToTheChestEnemy();
         int gold = game.Cat.sessionGold;
         var clock = game.Scene.Clock;
-        Assert.Equal("00:09", game.Ui.Timer!.Text); // at once
+        Assert.Equal("00:09", game.Game.Countdown.Timer!.Text); // at once
         double appeared = clock.RealTime;
         clock.TimeScale = 1.3f; // the countdown keeps real time
         game.RunUntil(() => chest.timedOut, 14, "the chest's time to run out");
         Assert.InRange(clock.RealTime - appeared, 10, 10 + game.FrameSeconds + 1e-6);
-        Assert.Equal("Time's up!", game.Cat.RoundSessionText!.Text);
-        Assert.True(game.Cat.RoundSessionText.Node.IsShown);
+        Assert.Equal("Time's up!", game.Game.BattleHud.RoundSessionText!.Text);
+        Assert.True(game.Game.BattleHud.RoundSessionText.Node.IsShown);
         int health = chest.currentHealth, catHealth = game.Cat.currentHealth;
         chest.TakeDamage(50, false, false);
         chest.damagePlayer();
         Assert.Equal((health, catHealth), (chest.currentHealth, game.Cat.currentHealth));
         game.RunUntil(() => game.Enemy() != chest && game.Fighting(), 5, "the next enemy");
-        Assert.Equal("Round 7", game.Cat.RoundSessionText.Text);
+        Assert.Equal("Round 7", game.Game.BattleHud.RoundSessionText.Text);
         Assert.Equal(gold, game.Cat.sessionGold);
         Assert.Equal(0, game.Record.GetOpen20ChestsQuestsProgress());
         Assert.Equal(7, game.Cat.currentSessionRound);
@@ -106,11 +106,11 @@ public class BattleFlowTests
         for (int i = 0; i < 5; i++) game.BeatEnemy();
         Assert.True(game.Game.DefeatScreen.IsShown);
         Assert.Equal(6, cat.currentSessionRound);
-        Assert.Equal("0", cat.ticketsSessionText!.Text);
+        Assert.Equal("0", game.Game.BattleHud.ticketsSessionText!.Text);
         int earned = 13 + 14 + 15 + 17 + 19;
         Assert.Equal(earned, Enumerable.Range(1, 5).Sum(r => EnemyScaling.Gold(r == 1 ? EnemyScaling.FirstEnemy(1) : EnemyScaling.LaterEnemy(r), r)));
         Assert.Equal(100 + earned, game.Gold());
-        Assert.Equal(Numbers.Grouped(earned), cat.defeatScreenGoldText!.Text);
+        Assert.Equal(Numbers.Grouped(earned), game.Game.Defeat.defeatScreenGoldText!.Text);
         Assert.Equal(0f, game.Enemy()!.Node.Get<AnimFlags>()!.Speed);
         game.RunFor(30);
         Assert.Equal(100 + earned, game.Gold());
@@ -134,13 +134,13 @@ public class BattleFlowTests
         game.Press("PlayBattle");
         Assert.Equal(0, game.Game.EnemySpawnPoint.ChildCount); // the last battle's enemy is gone
         var bars = (game.Node("PlayerHealthBar").Fill!.Fill, game.Scene.FindWithTag(Tags.EnemyHealthBar)!.Fill!.Fill);
-        var labels = (cat.RoundSessionText!.Text, cat.healthTextNumber!.Text, cat.ticketsSessionText!.Text, cat.sessionGoldText!.Text,
-            game.Scene.FindWithTag(Tags.TextHealthEnemy)!.Label!.Text, cat.enemyGoldText!.Text);
+        var labels = (game.Game.BattleHud.RoundSessionText!.Text, game.Game.BattleHud.healthTextNumber!.Text, game.Game.BattleHud.ticketsSessionText!.Text, game.Game.BattleHud.sessionGoldText!.Text,
+            game.Scene.FindWithTag(Tags.TextHealthEnemy)!.Label!.Text, game.Game.BattleHud.enemyGoldText!.Text);
         game.RunUntil(game.Fighting, 5, "the first enemy");
         Assert.Equal(Numbers.Grouped(game.Enemy()!.currentHealth), game.Scene.FindWithTag(Tags.TextHealthEnemy)!.Label!.Text);
         Assert.Equal((1f, 1f), bars);
-        Assert.Equal((cat.RoundSessionText.Text, cat.healthTextNumber.Text, cat.ticketsSessionText.Text, cat.sessionGoldText.Text,
-            game.Scene.FindWithTag(Tags.TextHealthEnemy)!.Label!.Text, cat.enemyGoldText.Text), labels);
+        Assert.Equal((game.Game.BattleHud.RoundSessionText.Text, game.Game.BattleHud.healthTextNumber.Text, game.Game.BattleHud.ticketsSessionText.Text, game.Game.BattleHud.sessionGoldText.Text,
+            game.Scene.FindWithTag(Tags.TextHealthEnemy)!.Label!.Text, game.Game.BattleHud.enemyGoldText.Text), labels);
         Assert.Equal("Round 3", labels.Item1);
     }
 
@@ -151,7 +151,7 @@ public class BattleFlowTests
         var enemy = game.StartBattle();
         game.FellCat();
         game.RunUntil(() => game.Game.DefeatScreen.IsShown, 10, "the defeat screen");
-        Assert.Equal("0", game.Cat.defeatScreenGoldText!.Text);
+        Assert.Equal("0", game.Game.Defeat.defeatScreenGoldText!.Text);
         Assert.False(game.CanPress(game.Control("watch3dAds")));
 
         game.LeaveToMenu();
@@ -171,10 +171,10 @@ public class BattleFlowTests
         game.RunUntil(() => game.Game.DefeatScreen.IsShown, 120, "the cat to lose");
         Assert.Equal(0, cat.currentHealth);
         Assert.Equal(113, game.Gold());
-        Assert.Equal("113", game.Ui.goldMenuNumber!.Text);
-        Assert.Contains(cat.grade!.Text, new[] { "A+", "A", "B+", "B", "C+", "C", "D", "F" });
+        Assert.Equal("113", game.Game.Menu.goldMenuNumber!.Text);
+        Assert.Contains(game.Game.Defeat.grade!.Text, new[] { "A+", "A", "B+", "B", "C+", "C", "D", "F" });
         Assert.Equal(10, cat.gradePoints); // ready for the next battle
-        Assert.EndsWith(" DMG", cat.damageDealtHistoryText!.Text);
+        Assert.EndsWith(" DMG", game.Game.Defeat.damageDealtHistoryText!.Text);
         Assert.Equal(0, cat.damageDealtHistory);
         Assert.True(game.CanPress(game.Control("watch3dAds")), "gold was earned: tripling it is on offer");
 
@@ -185,8 +185,8 @@ public class BattleFlowTests
         Assert.False(game.Game.BattleScreen.IsShown);
         Assert.False(game.Game.DefeatScreen.IsShown);
         Assert.Equal(1f, game.Scene.Clock.TimeScale);
-        Assert.Equal((0, 1, "Round 1"), (cat.sessionGold, cat.currentSessionRound, cat.RoundSessionText!.Text));
-        Assert.Equal("1/100", cat.defeat100WizardQuestsText!.Text);
+        Assert.Equal((0, 1, "Round 1"), (cat.sessionGold, cat.currentSessionRound, game.Game.BattleHud.RoundSessionText!.Text));
+        Assert.Equal("1/100", game.Game.Quests.Wizards.Progress!.Text);
     }
 
     [Theory]

@@ -1,7 +1,7 @@
 using Whiskerspell.Battle;
 using Whiskerspell.Engine;
 using Whiskerspell.TestKit;
-using static Whiskerspell.Scenes.SceneNames;
+using static Whiskerspell.SceneNames;
 
 namespace Whiskerspell.Tests.Battle;
 
@@ -17,7 +17,7 @@ public class BattleRhythmTests
         var game = new HeadlessGame();
         game.MakeCatTough();
         var enemy = game.StartBattle();
-        enemy.minWaitTime = enemy.maxWaitTime = 10_000;
+        enemy.Set(o => o.minWaitTime, 10_000); enemy.Set(o => o.maxWaitTime, 10_000);
         game.Scene.Routines.StopOwnedBy(enemy);
         return (game, enemy);
     }
@@ -49,7 +49,7 @@ public class BattleRhythmTests
     {
         var (game, enemy) = StillEnemy();
         using var _ = game;
-        enemy.totalHealth = enemy.currentHealth = 1_000_000;
+        enemy.Set(o => o.totalHealth, 1_000_000); enemy.Set(o => o.currentHealth, 1_000_000);
 
         Key(game, GameKey.A);
         int hits = Drops(game, () => enemy.currentHealth, 0.5);
@@ -72,7 +72,7 @@ public class BattleRhythmTests
     {
         var (game, enemy) = StillEnemy();
         using var _ = game;
-        enemy.totalHealth = enemy.currentHealth = 1_000_000;
+        enemy.Set(o => o.totalHealth, 1_000_000); enemy.Set(o => o.currentHealth, 1_000_000);
         var flags = CatFlags(game);
         for (int strike = 0; strike < 3; strike++)
         {
@@ -98,8 +98,8 @@ public class BattleRhythmTests
         using var game = new HeadlessGame();
         game.MakeCatTough();
         var enemy = game.StartBattle();
-        enemy.totalHealth = enemy.currentHealth = 1_000_000;
-        enemy.minWaitTime = enemy.maxWaitTime = 1.5f;
+        enemy.Set(o => o.totalHealth, 1_000_000); enemy.Set(o => o.currentHealth, 1_000_000);
+        enemy.Set(o => o.minWaitTime, 1.5f); enemy.Set(o => o.maxWaitTime, 1.5f);
         game.RunFor(3); // the pause drawn before the change is over
 
         // A pause of 1.5 s and the taunt of 0.34 s between strikes: eight in fifteen seconds, not one after another.
@@ -129,7 +129,7 @@ public class BattleRhythmTests
         Assert.False(flags.GetBool(Flags.Defeat));
         Assert.False(flags.GetBool(Flags.Damaged));
         Assert.False(flags.GetBool(Flags.CanAttack));
-        enemy.minWaitTime = enemy.maxWaitTime = 10_000;
+        enemy.Set(o => o.minWaitTime, 10_000); enemy.Set(o => o.maxWaitTime, 10_000);
         game.Scene.Routines.StopOwnedBy(enemy);
         game.RunFor(3);
         Assert.False(game.Game.DefeatScreen.IsShown);
@@ -152,7 +152,7 @@ public class BattleRhythmTests
         var cat = game.Cat;
         var last = game.Enemy()!;
         int gold = game.Gold(), health = cat.currentHealth, enemyHealth = last.currentHealth, tally = cat.damageDealtHistory;
-        string shownGold = cat.defeatScreenGoldText!.Text;
+        string shownGold = game.Game.Defeat.defeatScreenGoldText!.Text;
 
         foreach (var key in new[] { GameKey.A, GameKey.S, GameKey.D }) Key(game, key);
         last.damagePlayer(); // a strike that was already on its way
@@ -160,7 +160,7 @@ public class BattleRhythmTests
         game.RunFor(10);
 
         Assert.Equal((gold, health, enemyHealth, tally), (game.Gold(), cat.currentHealth, last.currentHealth, cat.damageDealtHistory));
-        Assert.Equal(shownGold, cat.defeatScreenGoldText.Text);
+        Assert.Equal(shownGold, game.Game.Defeat.defeatScreenGoldText.Text);
         Assert.True(cat.battleOver);
     }
 }

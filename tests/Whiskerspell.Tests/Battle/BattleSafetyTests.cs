@@ -2,7 +2,7 @@ using Whiskerspell.Battle;
 using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
 using Whiskerspell.TestKit;
-using static Whiskerspell.Scenes.SceneNames;
+using static Whiskerspell.SceneNames;
 
 namespace Whiskerspell.Tests.Battle;
 
@@ -22,12 +22,12 @@ public class BattleSafetyTests
         using var game = AtTheChestEnemy();
         var cat = game.Cat;
         var chest = game.Enemy()!;
-        cat.currentHealth = 1;
-        chest.attackDamage = 50;
+        cat.Set(o => o.currentHealth, 1);
+        chest.Set(o => o.attackDamage, 50);
         chest.damagePlayer();
         int paid = game.Gold();
         Assert.Equal(100 + cat.sessionGold, paid);
-        Assert.False(game.Ui.Timer!.Node.IsShown);
+        Assert.False(game.Game.Countdown.Timer!.Node.IsShown);
 
         game.RunFor(20);
         Assert.True(game.Game.DefeatScreen.IsShown);
@@ -45,7 +45,7 @@ public class BattleSafetyTests
         var cat = game.Cat;
         game.FellCat();
         int paid = game.Gold();
-        enemy.blackNextRound = game.Game.NextRoundOverlay;
+        enemy.Set(o => o.blackNextRound, game.Game.NextRoundOverlay);
         enemy.TakeDamage(int.MaxValue, false, true); // the last lightning lands after the fall
         game.RunFor(10);
         Assert.Equal(paid, game.Gold());
@@ -72,7 +72,7 @@ public class BattleSafetyTests
 
         Assert.Equal((paid, session, quest), (game.Gold(), cat.sessionGold, game.Record.GetDefeat100WizardsQuestsProgress()));
         Assert.True(enemy.currentHealth > 0);
-        Assert.Equal(Numbers.Grouped(paid - 100), cat.defeatScreenGoldText!.Text);
+        Assert.Equal(Numbers.Grouped(paid - 100), game.Game.Defeat.defeatScreenGoldText!.Text);
 
         game.LeaveToMenu();
         game.StartBattle();
@@ -87,14 +87,14 @@ public class BattleSafetyTests
         var enemy = game.StartBattle();
         var attack = game.Control("AttackSpell");
         Assert.True(game.CanPress(attack));
-        enemy.blackNextRound = game.Game.NextRoundOverlay;
+        enemy.Set(o => o.blackNextRound, game.Game.NextRoundOverlay);
         enemy.TakeDamage(int.MaxValue, false, false);
         game.RunUntil(() => game.Game.NextRoundOverlay.IsShown, 3, "the next-round overlay");
         Assert.False(game.CanPress(attack));
 
         game.Record.SetTotalTicketsGlobal(0);
         game.RunUntil(game.Fighting, 3);
-        game.Cat.currentSessionTickets = 0;
+        game.Cat.Set(o => o.currentSessionTickets, 0);
         game.BeatEnemy();
         Assert.True(game.Game.DefeatScreen.IsShown);
         foreach (var name in new[] { "AttackSpell", "LightningSpell", "DeflectSpell" })
@@ -110,14 +110,14 @@ public class BattleSafetyTests
     {
         using var game = new HeadlessGame();
         var cat = game.Cat;
-        cat.isCooldown = true;
-        cat.attackButton!.AcceptsInput = false;
-        cat.cinema!.AmplitudeGain = 3;
+        cat.Set(o => o.isCooldown, true);
+        game.Game.Spells.attackButton!.AcceptsInput = false;
+        game.Node("ArenaCamera").Get<ShakeRig>()!.AmplitudeGain = 3;
         game.StartBattle();
         Assert.False(cat.isCooldown);
-        Assert.True(cat.attackButton.AcceptsInput);
-        Assert.Equal(0f, cat.cinema.AmplitudeGain);
-        Assert.True(game.CanPress(cat.attackButton));
+        Assert.True(game.Game.Spells.attackButton.AcceptsInput);
+        Assert.Equal(0f, game.Node("ArenaCamera").Get<ShakeRig>()!.AmplitudeGain);
+        Assert.True(game.CanPress(game.Game.Spells.attackButton));
     }
 
     [Fact]
@@ -129,14 +129,14 @@ public class BattleSafetyTests
         var record = game.Record;
 
         record.SetTotalGoldGlobal(int.MaxValue - 5);
-        cat.sessionGold = int.MaxValue - 5;
-        enemy.gold = 1000;
+        cat.Set(o => o.sessionGold, int.MaxValue - 5);
+        enemy.Set(o => o.gold, 1000);
         enemy.TakeDamage(int.MaxValue, false, false);
         Assert.Equal(int.MaxValue, cat.sessionGold);
 
         game.Ui.watchRewardedAdEmberfold();
         Assert.Equal(int.MaxValue, record.GetTotalGoldGlobal());
-        Assert.Equal("2,147,483,647", cat.defeatScreenGoldText!.Text);
+        Assert.Equal("2,147,483,647", game.Game.Defeat.defeatScreenGoldText!.Text);
 
         foreach (int round in new[] { 191, 244, 250, 300, int.MaxValue })
         {
@@ -148,8 +148,8 @@ public class BattleSafetyTests
         Assert.Equal(int.MaxValue, EnemyScaling.Gold(EnemyScaling.LaterEnemy(300), 300));
 
         var next = game.Enemy()!;
-        next.attackDamage = int.MaxValue;
-        cat.totalHealth = cat.currentHealth = int.MaxValue;
+        next.Set(o => o.attackDamage, int.MaxValue);
+        cat.Set(o => o.totalHealth, int.MaxValue); cat.Set(o => o.currentHealth, int.MaxValue);
         next.damagePlayer();
         Assert.InRange(cat.currentHealth, 0, int.MaxValue);
         Assert.Empty(game.Scene.Faults);
@@ -160,14 +160,14 @@ public class BattleSafetyTests
     {
         using var game = new HeadlessGame();
         var enemy = game.StartBattle();
-        enemy.totalHealth = 0;
-        enemy.currentHealth = 0;
+        enemy.Set(o => o.totalHealth, 0);
+        enemy.Set(o => o.currentHealth, 0);
         enemy.TakeDamage(1, false, false);
         Assert.Equal(0f, enemy.healthBar!.Fill);
         var cat = game.Cat;
-        cat.totalHealth = 0;
+        cat.Set(o => o.totalHealth, 0);
         game.Enemy()!.damagePlayer();
-        Assert.Equal(0f, game.Cat.playerHealthBar!.Fill);
+        Assert.Equal(0f, game.Game.BattleHud.playerHealthBar!.Fill);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Whiskerspell.Battle;
 using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
 using Whiskerspell.TestKit;
-using static Whiskerspell.Scenes.SceneNames;
+using static Whiskerspell.SceneNames;
 
 namespace Whiskerspell.Tests.Battle;
 
@@ -13,7 +13,7 @@ public class CombatTests
     {
         var game = new HeadlessGame(seed);
         var enemy = game.StartBattle();
-        enemy.minWaitTime = enemy.maxWaitTime = 10_000;
+        enemy.Set(o => o.minWaitTime, 10_000); enemy.Set(o => o.maxWaitTime, 10_000);
         game.Scene.Routines.StopOwnedBy(enemy);
         return (game, enemy, game.Cat);
     }
@@ -30,7 +30,7 @@ public class CombatTests
     {
         var (game, enemy, _) = Fight();
         using var _g = game;
-        enemy.totalHealth = enemy.currentHealth = 100_000;
+        enemy.Set(o => o.totalHealth, 100_000); enemy.Set(o => o.currentHealth, 100_000);
         enemy.TakeDamage(12345, crit, thunder);
         var label = NewestNumber(game)!.Label!;
         Assert.Equal("12345" + suffix, label.Text);
@@ -57,13 +57,13 @@ public class CombatTests
     {
         var (game, enemy, cat) = Fight();
         using var _g = game;
-        enemy.currentHealth = 30;
-        enemy.gold = 13;
+        enemy.Set(o => o.currentHealth, 30);
+        enemy.Set(o => o.gold, 13);
         enemy.TakeDamage(50, false, false);
         Assert.Equal(0, enemy.currentHealth);
         Assert.Equal(0f, enemy.healthBar!.Fill);
         Assert.Equal("50 DMG", NewestNumber(game)!.Label!.Text);
-        Assert.Equal((13, "13", "0", 1), (cat.sessionGold, cat.sessionGoldText!.Text, cat.enemyGoldText!.Text, cat.enemiesDefeated));
+        Assert.Equal((13, "13", "0", 1), (cat.sessionGold, game.Game.BattleHud.sessionGoldText!.Text, game.Game.BattleHud.enemyGoldText!.Text, cat.enemiesDefeated));
         Assert.True(enemy.animator!.GetBool(Flags.Defeat));
         enemy.TakeDamage(50, false, false);
         Assert.Equal((13, 1), (cat.sessionGold, cat.enemiesDefeated));
@@ -91,7 +91,7 @@ public class CombatTests
     {
         var (game, enemy, cat) = Fight();
         using var _g = game;
-        cat.enemiesDefeated = 100;
+        cat.Set(o => o.enemiesDefeated, 100);
         enemy.TakeDamage(int.MaxValue, false, false);
         Assert.Equal(100, cat.enemiesDefeated);
     }
@@ -101,8 +101,8 @@ public class CombatTests
     {
         var (game, enemy, cat) = Fight();
         using var _g = game;
-        enemy.attackDamage = 7;
-        cat.totalHealth = cat.currentHealth = 1_000_000;
+        enemy.Set(o => o.attackDamage, 7);
+        cat.Set(o => o.totalHealth, 1_000_000); cat.Set(o => o.currentHealth, 1_000_000);
         var seen = new HashSet<int>();
         for (int i = 0; i < 400; i++)
         {
@@ -112,7 +112,7 @@ public class CombatTests
         }
         Assert.Equal(Enumerable.Range(7, 8).ToHashSet(), seen);
 
-        cat.isDeflecting = true;
+        cat.Set(o => o.isDeflecting, true);
         int health = cat.currentHealth, grade = cat.gradePoints;
         enemy.damagePlayer();
         Assert.Equal((health, grade), (cat.currentHealth, cat.gradePoints));
@@ -123,12 +123,12 @@ public class CombatTests
     {
         var (game, enemy, cat) = Fight();
         using var _g = game;
-        enemy.attackDamage = 1;
-        cat.gradePoints = 10;
-        cat.isCooldownDeflect = true;
+        enemy.Set(o => o.attackDamage, 1);
+        cat.Set(o => o.gradePoints, 10);
+        cat.Set(o => o.isCooldownDeflect, true);
         enemy.damagePlayer();
         Assert.Equal(10, cat.gradePoints);
-        cat.isCooldownDeflect = false;
+        cat.Set(o => o.isCooldownDeflect, false);
         enemy.damagePlayer();
         Assert.Equal(9, cat.gradePoints);
     }
@@ -140,10 +140,10 @@ public class CombatTests
     {
         var (game, enemy, cat) = Fight();
         using var _g = game;
-        cat.currentHealth = 5;
-        cat.sessionGold = sessionGold;
-        cat.gradePoints = 10;
-        enemy.attackDamage = 8;
+        cat.Set(o => o.currentHealth, 5);
+        cat.Set(o => o.sessionGold, sessionGold);
+        cat.Set(o => o.gradePoints, 10);
+        enemy.Set(o => o.attackDamage, 8);
         enemy.damagePlayer();
         Assert.Equal(0, cat.currentHealth);
         Assert.Equal(100 + sessionGold, game.Gold());
@@ -161,14 +161,14 @@ public class CombatTests
     {
         var (game, enemy, cat) = Fight(seed: 7);
         using var _g = game;
-        enemy.totalHealth = enemy.currentHealth = int.MaxValue;
-        cat.damageAmountSession = damage;
+        enemy.Set(o => o.totalHealth, int.MaxValue); enemy.Set(o => o.currentHealth, int.MaxValue);
+        cat.Set(o => o.damageAmountSession, damage);
         game.Record.SetTotalCritGlobal(crit);
         var dealt = new HashSet<int>();
         for (int i = 0; i < 300; i++)
         {
             int before = enemy.currentHealth, tally = cat.damageDealtHistory;
-            cat.isCooldown = false;
+            cat.Set(o => o.isCooldown, false);
             cat.damageGeneralEnemy();
             int hit = before - enemy.currentHealth;
             dealt.Add(hit);
@@ -184,8 +184,8 @@ public class CombatTests
     {
         var (game, enemy, cat) = Fight();
         using var _g = game;
-        enemy.blackNextRound = null;
-        cat.isCooldown = true;
+        enemy.Set(o => o.blackNextRound, null);
+        cat.Set(o => o.isCooldown, true);
         int health = enemy.currentHealth;
         cat.damageGeneralEnemy();
         Assert.Equal(health, enemy.currentHealth);
@@ -197,12 +197,12 @@ public class CombatTests
     {
         var (game, enemy, cat) = Fight(seed: 3);
         using var _g = game;
-        enemy.totalHealth = enemy.currentHealth = int.MaxValue;
+        enemy.Set(o => o.totalHealth, int.MaxValue); enemy.Set(o => o.currentHealth, int.MaxValue);
         var dealt = new HashSet<int>();
         for (int i = 0; i < 300; i++)
         {
             int before = enemy.currentHealth;
-            cat.isCooldownSuper = false;
+            cat.Set(o => o.isCooldownSuper, false);
             cat.damageGeneralEnemyLightning();
             dealt.Add(before - enemy.currentHealth);
         }
@@ -220,19 +220,19 @@ public class CombatTests
         var (game, _, cat) = Fight();
         using var _g = game;
         game.Scene.Clock.TimeScale = 1.25f;
-        cat.isCooldown = false;
-        var routine = cat.StartRoutine(cat.CooldownRoutine(cat.cooldownImage, 1.0f, cat.attackButton, false, false));
+        cat.Set(o => o.isCooldown, false);
+        var routine = cat.StartRoutine(cat.CooldownRoutine(game.Game.Spells.cooldownImage, 1.0f, game.Game.Spells.attackButton, false, false));
         Assert.True(cat.isCooldown);
-        Assert.False(cat.attackButton!.AcceptsInput);
-        Assert.True(cat.cooldownImage!.Node.IsShown);
+        Assert.False(game.Game.Spells.attackButton!.AcceptsInput);
+        Assert.True(game.Game.Spells.cooldownImage!.Node.IsShown);
         game.RunFor(0.7);
         Assert.True(routine.IsRunning);
-        Assert.InRange(cat.cooldownImage.Fill, 0.05f, 0.2f);
+        Assert.InRange(game.Game.Spells.cooldownImage.Fill, 0.05f, 0.2f);
         game.RunFor(0.15);
         Assert.False(routine.IsRunning);
         Assert.False(cat.isCooldown);
-        Assert.True(cat.attackButton.AcceptsInput);
-        Assert.False(cat.cooldownImage.Node.IsShown);
+        Assert.True(game.Game.Spells.attackButton.AcceptsInput);
+        Assert.False(game.Game.Spells.cooldownImage.Node.IsShown);
     }
 
     [Fact]
@@ -249,7 +249,7 @@ public class CombatTests
             amounts.Add(flash.material!.GetFloat(FlashMaterial.FlashAmount));
         }
         Assert.Equal([0.8f, 0.6f, 0.4f, 0.2f, 0f, 0f], amounts.Select(a => MathF.Round(a, 2)));
-        flash.material = null;
+        flash.Set(o => o.material, null);
         flash.Flash();
         flash.FlashLightning();
         game.Frames(3);
@@ -261,7 +261,7 @@ public class CombatTests
     {
         var (game, enemy, cat) = Fight();
         using var _g = game;
-        var anchor = cat.deflectSpellEffectSpawn!;
+        var anchor = game.Node("deflectSpellEffectSpawn")!;
         cat.setDeflectEffect();
         Assert.Equal(0, anchor.ChildCount);
         enemy.animator!.SetBool(Flags.CanAttack, true);
@@ -277,12 +277,12 @@ public class CombatTests
         var (game, _, cat) = Fight();
         using var _g = game;
         cat.StartRoutine(cat.lightningShakeScreen());
-        Assert.Equal(4f, cat.cinema!.AmplitudeGain);
+        Assert.Equal(4f, game.Node("ArenaCamera").Get<ShakeRig>()!.AmplitudeGain);
         game.RunFor(0.06);
         cat.StartRoutine(cat.hitShakeScreen());
-        Assert.Equal(1.5f, cat.cinema.AmplitudeGain);
+        Assert.Equal(1.5f, game.Node("ArenaCamera").Get<ShakeRig>()!.AmplitudeGain);
         game.RunFor(0.12);
-        Assert.Equal(0f, cat.cinema.AmplitudeGain);
+        Assert.Equal(0f, game.Node("ArenaCamera").Get<ShakeRig>()!.AmplitudeGain);
     }
 
     [Theory]
@@ -293,8 +293,8 @@ public class CombatTests
     public void The_countdown_label_shows_minutes_and_seconds(float seconds, string text)
     {
         using var game = new HeadlessGame();
-        game.Ui.currentTime = seconds;
-        game.Ui.UpdateTimerText();
-        Assert.Equal(text, game.Ui.Timer!.Text);
+        game.Game.Countdown.Set(o => o.currentTime, seconds);
+        game.Game.Countdown.UpdateTimerText();
+        Assert.Equal(text, game.Game.Countdown.Timer!.Text);
     }
 }

@@ -1,6 +1,7 @@
+using Whiskerspell.Scenes;
 using Whiskerspell.Engine;
 using Whiskerspell.TestKit;
-using static Whiskerspell.Scenes.SceneNames;
+using static Whiskerspell.SceneNames;
 
 namespace Whiskerspell.Tests.Cave;
 
@@ -13,7 +14,7 @@ public class CaveAdTests
         var game = new HeadlessGame(ads: s);
         game.Frames(3);
         game.EnterCave();
-        game.Cave.moneyEarnedValue = earned;
+        game.Cave.Set(o => o.moneyEarnedValue, earned);
         game.Press("LeaveLampButton");
         Assert.True(game.Game.EndOfRunMenu.IsShown);
         return game;
@@ -27,12 +28,12 @@ public class CaveAdTests
         game.CaveRecord.changeTotalThiefSaveAmount(0);
         game.EnterCave();
         var m = game.Cave;
-        m.GoldenCoinTemplate = m.ThiefTemplate;
-        m.CurrentCaveNumber = 3;
-        m.moneyEarnedValue = 999;
+        game.ChangeFinds(f => f with { GoldenCoin = f.Thieves[0] });
+        m.Set(o => o.CurrentCaveNumber, 3);
+        m.Set(o => o.moneyEarnedValue, 999);
         game.Pick(1);
         Assert.True(game.Game.EndOfRunMenu.IsShown);
-        Assert.Equal("Watch Ad to Save", m.rewardAdText!.Text);
+        Assert.Equal("Watch Ad to Save", game.Game.RunView.rewardAdText!.Text);
         return game;
     }
 
@@ -45,9 +46,9 @@ public class CaveAdTests
         Assert.Equal(80000000, game.CaveRecord.getGold());
         game.CloseAd(watchToTheEnd: true);
         Assert.Equal(80000750, game.CaveRecord.getGold());
-        Assert.Equal("750", game.Cave.endGameGoldEarned!.Text);
-        Assert.Equal("80,000,750", game.Cave.gold!.Text);
-        Assert.False(game.Cave.gameOver3xRewardsButton!.AcceptsInput);
+        Assert.Equal("750", game.Game.RunView.endGameGoldEarned!.Text);
+        Assert.Equal("80,000,750", game.Game.RunView.gold!.Text);
+        Assert.False(game.Game.RunView.gameOver3xRewardsButton!.AcceptsInput);
         game.LeaveRun();
         Assert.Equal(80000750, game.CaveRecord.getGold());
     }
@@ -66,7 +67,7 @@ public class CaveAdTests
         game.Press("gameOver3xRewardsButton");
         if (game.Ads.Showing != null) game.CloseAd(watchToTheEnd: false);
         game.Frames(2);
-        Assert.Equal(notice, game.Cave.adNotice!.Text);
+        Assert.Equal(notice, game.Game.RunView.adNotice!.Text);
         Assert.Equal(80000000, game.CaveRecord.getGold());
         Assert.False(game.Cave.used3xRewardVideo);
         game.LeaveRun();
@@ -84,12 +85,12 @@ public class CaveAdTests
         game.CloseAd();
         Assert.False(game.Game.EndOfRunMenu.IsShown);
         Assert.Equal(999, m.moneyEarnedValue);
-        Assert.Equal("999", m.moneyEarned!.Text);
+        Assert.Equal("999", game.Game.RunView.moneyEarned!.Text);
         Assert.Equal(torches + 1, game.CaveRecord.getTorches());
         Assert.Equal(0, game.CaveRecord.getThiefSaves());
         Assert.All(m.spawnedObjects, s => Assert.Null(s));
         Assert.True(game.ChoosingCave());
-        Assert.Equal(m.gameMusic, m.music!.LastPlayed);
+        Assert.Equal(SoundClips.CaveMusic, game.Sound("music")!.LastPlayed);
     }
 
     [Fact]
@@ -97,14 +98,14 @@ public class CaveAdTests
     {
         using var game = AtTheEndOfARun(100);
         var m = game.Cave;
-        m.rewardSaveAndMoneyBack = true;
-        game.Ui.rewardAd();
+        m.Set(o => o.rewardSaveAndMoneyBack, true);
+        game.Cave.rewardAd();
         Assert.Equal("goldx", game.Game.Rewarded.rewardContext);
         game.CloseAd();
-        m.reward3xMoney = m.rewardSaveAndMoneyBack = false;
-        m.timesEnteredCaveForInterstitialReward = 2;
+        m.Set(o => o.reward3xMoney, false); m.Set(o => o.rewardSaveAndMoneyBack, false);
+        m.Set(o => o.timesEnteredCaveForInterstitialReward, 2);
         int shows = game.Ads.Calls.Count(c => c.StartsWith("Show("));
-        game.Ui.rewardAd();
+        game.Cave.rewardAd();
         Assert.Equal(0, m.timesEnteredCaveForInterstitialReward);
         Assert.Equal(shows, game.Ads.Calls.Count(c => c.StartsWith("Show(")));
     }
@@ -117,27 +118,27 @@ public class CaveAdTests
         using var game = new HeadlessGame();
         game.Frames(3);
         var m = game.Cave;
-        m.Purchased5xPermanentMultiplier = permanent;
+        m.Set(o => o.Purchased5xPermanentMultiplier, permanent);
         game.Press("Shop");
-        var lamps = new[] { m.BlueLamp1!, m.BlueLamp2!, m.BlueLamp3!, m.BlueLamp4!, m.BlueLamp5! };
+        var lamps = new[] { game.Game.ShopView.Lamps[0]!, game.Game.ShopView.Lamps[1]!, game.Game.ShopView.Lamps[2]!, game.Game.ShopView.Lamps[3]!, game.Game.ShopView.Lamps[4]! };
         for (int i = 0; i < 5; i++)
         {
             game.Press("watchAdButtonBonusMultiplier");
             game.CloseAd();
             Assert.Equal(bonuses[i], game.CaveRecord.getBonusMultiplier());
-            Assert.Equal("x" + bonuses[i], m.bonusMultiplier!.Text);
+            Assert.Equal("x" + bonuses[i], game.Game.ShopView.bonusMultiplier!.Text);
             Assert.True(lamps[i].Get<AnimFlags>()!.GetBool(Flags.CanGetBlue));
         }
-        Assert.False(m.watchAdButtonBonusMultiplier!.AcceptsInput);
+        Assert.False(game.Game.ShopView.watchAdButtonBonusMultiplier!.AcceptsInput);
         game.LeaveShop();
         game.EnterCave();
         Assert.Equal(bonuses[4] + 1.1, m.multiplierValue, 12);
         game.Press("LeaveLampButton");
         game.LeaveRun();
         Assert.Equal(permanent ? 5 : 0, game.CaveRecord.getBonusMultiplier());
-        Assert.Equal(permanent ? "x5" : "0x", m.bonusMultiplier!.Text);
+        Assert.Equal(permanent ? "x5" : "0x", game.Game.ShopView.bonusMultiplier!.Text);
         Assert.All(lamps, l => Assert.False(l.Get<AnimFlags>()!.GetBool(Flags.CanGetBlue)));
-        Assert.True(m.watchAdButtonBonusMultiplier!.AcceptsInput);
+        Assert.True(game.Game.ShopView.watchAdButtonBonusMultiplier!.AcceptsInput);
     }
 
     [Fact]
@@ -146,9 +147,9 @@ public class CaveAdTests
         using var game = new HeadlessGame();
         game.Frames(3);
         var m = game.Cave;
-        m.currentBonusMultiplierTier = 5;
+        m.Set(o => o.currentBonusMultiplierTier, 5);
         game.CaveRecord.setBonusMultiplier(10);
-        m.Purchased5xPermanentMultiplier = true;
+        m.Set(o => o.Purchased5xPermanentMultiplier, true);
         m.bonusMulti();
         Assert.Equal((15, 6), (game.CaveRecord.getBonusMultiplier(), m.currentBonusMultiplierTier));
     }
@@ -160,7 +161,7 @@ public class CaveAdTests
     {
         using var game = new HeadlessGame();
         game.Frames(3);
-        game.Cave.NoAds = noAds;
+        game.Cave.Set(o => o.NoAds, noAds);
         int Shows() => game.Ads.Calls.Count(c => c.StartsWith("Show(InterstitialAd"));
         for (int run = 0; run < shown.Length; run++)
         {

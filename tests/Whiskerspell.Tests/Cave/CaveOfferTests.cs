@@ -1,3 +1,4 @@
+using Whiskerspell.Scenes;
 using Whiskerspell.Cave;
 using Whiskerspell.Engine;
 using Whiskerspell.TestKit;
@@ -28,7 +29,7 @@ public class CaveOfferTests
         Assert.Equal(frame, game.Scene.Clock.Frame);
         game.AnswerStore(confirm: false);
         Assert.Null(game.Store.Asking);
-        Assert.Equal("Purchase cancelled: nothing was bought.", game.Ui.offerNotice!.Text);
+        Assert.Equal("Purchase cancelled: nothing was bought.", game.Game.ShopView.offerNotice!.Text);
     }
 
     [Fact]
@@ -41,12 +42,12 @@ public class CaveOfferTests
         game.Press("offer2Button");
         game.AnswerStore(confirm: true);
         Assert.Equal((10, 1, 931, 576), (record.getTotalTorches(), record.getTotalThiefSaves(), record.getCurrentTorchPrice(), record.getCurrentThiefSavePrice()));
-        Assert.Equal(("10", "931", "1", "576"), (game.Ui.torchTextAmount!.Text, game.Ui.torchTextPrice!.Text, game.Ui.thiefSaveTextAmount!.Text, game.Ui.thiefSaveTextPrice!.Text));
-        Assert.Equal(game.Cave.IAP_Purchase, game.Cave.walk!.LastPlayed);
+        Assert.Equal(("10", "931", "1", "576"), (game.Game.ShopView.Torches.Level!.Text, game.Game.ShopView.Torches.Price!.Text, game.Game.ShopView.Saves.Level!.Text, game.Game.ShopView.Saves.Price!.Text));
+        Assert.Equal(SoundClips.OfferBought, game.Sound("walk")!.LastPlayed);
         game.Press("offer2Button");
         game.AnswerStore(confirm: true);
         Assert.Equal((20, 2, 1382), (record.getTotalTorches(), record.getTotalThiefSaves(), record.getCurrentThiefSavePrice()));
-        Assert.Equal("Torch bundle: yours. Thank you!", game.Ui.offerNotice!.Text);
+        Assert.Equal("Torch bundle: yours. Thank you!", game.Game.ShopView.offerNotice!.Text);
     }
 
     [Fact]
@@ -59,7 +60,7 @@ public class CaveOfferTests
         Assert.Equal(45, record.getTotalTorches());
         Assert.Equal(Numbers.ToInt(300 * Math.Pow(1.12, 45)), record.getCurrentTorchPrice());
         Assert.Equal(5, record.getBonusMultiplier());
-        Assert.Equal("x5", game.Cave.bonusMultiplier!.Text);
+        Assert.Equal("x5", game.Game.ShopView.bonusMultiplier!.Text);
         Assert.True(game.Cave.Purchased5xPermanentMultiplier && record.GetBoughtOffer3());
         game.Press("offer3Button");
         game.AnswerStore(confirm: true);
@@ -68,7 +69,7 @@ public class CaveOfferTests
         game.LeaveShop();
         game.EnterCave();
         Assert.Equal(10 + 1.1, game.Cave.multiplierValue, 12);
-        Assert.Equal("x5", game.Cave.bonusMultiplier!.Text);
+        Assert.Equal("x5", game.Game.ShopView.bonusMultiplier!.Text);
         game.Press("LeaveLampButton");
         game.LeaveRun();
         Assert.Equal(5, record.getBonusMultiplier());
@@ -90,15 +91,15 @@ public class CaveOfferTests
     public void A_cancelled_or_failed_purchase_grants_nothing(bool confirm, string? failure)
     {
         using var game = InTheShop(new StoreScript { Failure = failure });
-        var before = CaveRecordData.From(game.CaveRecord);
+        var before = game.CaveRecord.ToData();
         foreach (var offer in new[] { "offer1Button", "offer2Button", "offer3Button" })
         {
             game.Press(offer);
             game.AnswerStore(confirm);
         }
-        Assert.Equal(JsonRecord.Write(before), JsonRecord.Write(CaveRecordData.From(game.CaveRecord)));
+        Assert.Equal(JsonRecord.Write(before), JsonRecord.Write(game.CaveRecord.ToData()));
         Assert.False(game.Cave.NoAds || game.Cave.Purchased5xPermanentMultiplier);
-        Assert.Equal(confirm ? "The purchase did not go through: nothing was bought." : "Purchase cancelled: nothing was bought.", game.Ui.offerNotice!.Text);
+        Assert.Equal(confirm ? "The purchase did not go through: nothing was bought." : "Purchase cancelled: nothing was bought.", game.Game.ShopView.offerNotice!.Text);
     }
 
     [Fact]

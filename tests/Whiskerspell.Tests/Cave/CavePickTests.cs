@@ -1,6 +1,6 @@
 using Whiskerspell.Engine;
 using Whiskerspell.TestKit;
-using static Whiskerspell.Scenes.SceneNames;
+using static Whiskerspell.SceneNames;
 
 namespace Whiskerspell.Tests.Cave;
 
@@ -30,27 +30,26 @@ public class CavePickTests
     {
         using var game = Fresh();
         var m = game.Cave;
-        var template = find switch
+        game.ChangeFinds(f =>
         {
-            Tags.GoldenCoin => m.GoldenCoinTemplate,
-            Tags.SilverCoin => m.SilverCoinTemplate,
-            Tags.Diamond1 => m.Diamond1Template,
-            Tags.Diamond2 => m.Diamond2Template,
-            Tags.Diamond3 => m.Diamond3Template,
-            Tags.Diamond4 => m.Diamond4Template,
-            _ => m.Diamond5Template,
-        };
-        m.GoldenCoinTemplate = m.Diamond1Template = m.Diamond2Template = m.Diamond3Template = m.Diamond4Template = m.Diamond5Template = template;
+            var only = find switch
+            {
+                Tags.GoldenCoin => f.GoldenCoin,
+                Tags.SilverCoin => f.SilverCoin,
+                _ => f.Diamonds[find[^1] - '1'],
+            };
+            return f with { GoldenCoin = only, Diamonds = [.. Enumerable.Repeat(only, 5)] };
+        });
         game.EnterCave();
         for (int pick = 0; pick < 20; pick++)
         {
             double multiplier = m.multiplierValue;
             int before = m.moneyEarnedValue;
-            game.Press(m.Cave1Button!);
+            game.Press(game.Mouth(1)!);
             bool found = Finds(game)[0] == find;
             game.RunUntil(game.PickEnded, 10, "the end of the pick");
             Assert.Equal(found ? Numbers.ToInt(before + multiplier * worth) : before, m.moneyEarnedValue);
-            Assert.Equal(Numbers.Grouped(m.moneyEarnedValue), m.moneyEarned!.Text);
+            Assert.Equal(Numbers.Grouped(m.moneyEarnedValue), game.Game.RunView.moneyEarned!.Text);
             if (found) return;
         }
         Assert.Fail("no pick found anything in twenty caves");
@@ -67,11 +66,11 @@ public class CavePickTests
         var thiefMouths = new HashSet<int>();
         while (m.CurrentCaveNumber < 60)
         {
-            if (game.Game.TreasureRoom.IsShown) { game.PressAndWait(m.TreasureChest1!); continue; }
-            if (game.Game.GenieRoom.IsShown) { game.PressAndWait(m.Option1Genie!); continue; }
-            if (game.Game.LadyRoom.IsShown) { game.PressAndWait(m.Option2Lady!); continue; }
+            if (game.Game.TreasureRoom.IsShown) { game.PressAndWait(game.Chest(1)!); continue; }
+            if (game.Game.GenieRoom.IsShown) { game.PressAndWait(game.Game.Rooms.Option1Genie!); continue; }
+            if (game.Game.LadyRoom.IsShown) { game.PressAndWait(game.Game.Rooms.Option2Lady!); continue; }
             int cave = m.CurrentCaveNumber;
-            game.Press(m.Cave2Button!);
+            game.Press(game.Mouth(2)!);
             var finds = Finds(game);
             int thieves = finds.Count(f => f.StartsWith("Thief", StringComparison.Ordinal));
             Assert.Equal(cave >= 3 ? 1 : 0, thieves);
@@ -92,7 +91,7 @@ public class CavePickTests
             game.CaveRecord.changeTotalCaveAmount(5);
             game.EnterCave();
             var m = game.Cave;
-            m.CurrentCaveNumber = 4;
+            m.Set(o => o.CurrentCaveNumber, 4);
             game.Pick(1); // the walk to cave 5, a treasure room
             Assert.True(game.Game.TreasureRoom.IsShown);
             var gold = new[] { m.treasure1Gold, m.treasure2Gold, m.treasure3Gold };
@@ -102,15 +101,15 @@ public class CavePickTests
 
             int earned = m.moneyEarnedValue;
             double multiplier = m.multiplierValue;
-            game.Press(m.TreasureChest2!);
-            Assert.False(game.CanPress(m.TreasureChest1!));
-            Assert.False(game.CanPress(m.TreasureChest3!));
+            game.Press(game.Chest(2)!);
+            Assert.False(game.CanPress(game.Chest(1)!));
+            Assert.False(game.CanPress(game.Chest(3)!));
             game.Scene.Pointer.PressKey(GameKey.Digit1);
             game.Scene.Pointer.PressKey(GameKey.Digit3);
             game.RunUntil(game.PickEnded, 10, "the end of the chest");
             Assert.Equal(Numbers.ToInt(earned + multiplier * gold[1]), m.moneyEarnedValue);
-            Assert.False(m.TreasureChest1!.Node.Get<AnimFlags>()!.GetBool(Flags.OpenTreasure));
-            Assert.False(m.TreasureChest3!.Node.Get<AnimFlags>()!.GetBool(Flags.OpenTreasure));
+            Assert.False(game.Chest(1)!.Node.Get<AnimFlags>()!.GetBool(Flags.OpenTreasure));
+            Assert.False(game.Chest(3)!.Node.Get<AnimFlags>()!.GetBool(Flags.OpenTreasure));
         }
         Assert.All(seen, chest => Assert.True(chest.Count >= 4, "each chest's gold is drawn, not fixed"));
         Assert.True(roomsOfThreeDraws >= 4, "each chest has a draw of its own");
@@ -123,16 +122,15 @@ public class CavePickTests
         game.CaveRecord.changeTotalThiefSaveAmount(0);
         game.EnterCave();
         var m = game.Cave;
-        m.CurrentCaveNumber = 3;
-        var coin = m.GoldenCoinTemplate;
-        m.GoldenCoinTemplate = m.ThiefTemplate;
+        m.Set(o => o.CurrentCaveNumber, 3);
+        var finds = m.finds;
+        game.ChangeFinds(f => f with { GoldenCoin = f.Thieves[0] });
         game.Pick(1);
         Assert.True(game.Game.EndOfRunMenu.IsShown);
-        Assert.StartsWith("A thief took", m.endOfRunReason!.Text);
+        Assert.StartsWith("A thief took", game.Game.RunView.endOfRunReason!.Text);
         game.LeaveRun();
 
-        m.GoldenCoinTemplate = coin;
-        m.ThiefTemplate = m.ThiefTemplate2 = m.ThiefTemplate3 = m.ThiefTemplate4 = m.ThiefTemplate5 = m.SilverCoinTemplate;
+        game.ChangeFinds(_ => finds with { Thieves = [.. Enumerable.Repeat(finds.SilverCoin, 5)] });
         game.EnterCave();
         game.Pick(1);
         Assert.False(game.Game.EndOfRunMenu.IsShown);

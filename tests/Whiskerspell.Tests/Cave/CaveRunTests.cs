@@ -1,6 +1,7 @@
+using Whiskerspell.Scenes;
 using Whiskerspell.Engine;
 using Whiskerspell.TestKit;
-using static Whiskerspell.Scenes.SceneNames;
+using static Whiskerspell.SceneNames;
 
 namespace Whiskerspell.Tests.Cave;
 
@@ -14,28 +15,14 @@ public class CaveRunTests
         return game;
     }
 
-    /// <summary>Every find is a thief: the pick always meets one.</summary>
-    static void OnlyThieves(HeadlessGame game)
-    {
-        var m = game.Cave;
-        m.GoldenCoinTemplate = m.Diamond1Template = m.Diamond2Template = m.Diamond3Template = m.Diamond4Template = m.Diamond5Template = m.ThiefTemplate;
-    }
-
-    /// <summary>Thieves never come: every find is a golden coin.</summary>
-    static void NoThieves(HeadlessGame game)
-    {
-        var m = game.Cave;
-        m.ThiefTemplate = m.ThiefTemplate2 = m.ThiefTemplate3 = m.ThiefTemplate4 = m.ThiefTemplate5 = m.GoldenCoinTemplate;
-    }
-
     [Fact]
     public void Entering_after_the_defaults_shows_the_starting_run()
     {
         using var game = Fresh();
         game.EnterCave();
         var m = game.Cave;
-        Assert.Equal(("5", "1", "1", "0", 1.1.ToString("F1")), (m.torches!.Text, m.thiefSaves!.Text, m.CurrentCaveNumberText!.Text, m.moneyEarned!.Text, m.multiplier!.Text));
-        Assert.Equal("80,000,000", m.gold!.Text);
+        Assert.Equal(("5", "1", "1", "0", 1.1.ToString("F1")), (game.Game.RunView.torches!.Text, game.Game.RunView.thiefSaves!.Text, game.Game.RunView.CurrentCaveNumberText!.Text, game.Game.RunView.moneyEarned!.Text, game.Game.RunView.multiplier!.Text));
+        Assert.Equal("80,000,000", game.Game.RunView.gold!.Text);
         Assert.Equal(1.1, m.multiplierValue, 12);
         Assert.True(game.CaveRecord.isInsideGame);
         Assert.False(game.Game.MainMenu.IsShown);
@@ -47,31 +34,31 @@ public class CaveRunTests
     public void A_run_ends_when_its_torches_are_spent_and_its_earnings_reach_the_purse_once()
     {
         using var game = Fresh();
-        NoThieves(game);
+        game.NoThieves();
         game.EnterCave();
         var m = game.Cave;
         int walks = 0;
         while (!game.Game.EndOfRunMenu.IsShown)
         {
             int cave = m.CurrentCaveNumber;
-            if (game.Game.TreasureRoom.IsShown) game.PressAndWait(m.TreasureChest2!);
+            if (game.Game.TreasureRoom.IsShown) game.PressAndWait(game.Chest(2)!);
             else game.Pick(2);
             if (m.CurrentCaveNumber > cave) walks++;
         }
         Assert.Equal(5, walks);
         Assert.Equal(0, game.CaveRecord.getTorches());
-        Assert.Equal("Watch Ad For 3x Gold", m.rewardAdText!.Text);
-        Assert.Equal("Your last torch has burned out.", m.endOfRunReason!.Text);
+        Assert.Equal("Watch Ad For 3x Gold", game.Game.RunView.rewardAdText!.Text);
+        Assert.Equal("Your last torch has burned out.", game.Game.RunView.endOfRunReason!.Text);
         int earned = m.moneyEarnedValue;
         Assert.True(earned > 0);
-        Assert.Equal(Numbers.Grouped(earned), m.endGameGoldEarned!.Text);
-        Assert.True(game.CanPress(m.gameOver3xRewardsButton!));
+        Assert.Equal(Numbers.Grouped(earned), game.Game.RunView.endGameGoldEarned!.Text);
+        Assert.True(game.CanPress(game.Game.RunView.gameOver3xRewardsButton!));
 
         game.LeaveRun();
         Assert.Equal(80000000 + earned, game.CaveRecord.getGold());
         Assert.False(game.CaveRecord.isInsideGame);
         Assert.True(game.Game.MainMenu.IsShown);
-        Assert.Equal(Numbers.Grouped(80000000 + earned), m.gold!.Text);
+        Assert.Equal(Numbers.Grouped(80000000 + earned), game.Game.RunView.gold!.Text);
         game.RunFor(5);
         Assert.Equal(80000000 + earned, game.CaveRecord.getGold());
         Assert.Empty(game.Scene.Faults);
@@ -82,10 +69,10 @@ public class CaveRunTests
     {
         using var game = Fresh();
         game.EnterCave();
-        game.Cave.moneyEarnedValue = 250;
+        game.Cave.Set(o => o.moneyEarnedValue, 250);
         game.Press("LeaveLampButton");
         Assert.True(game.Game.EndOfRunMenu.IsShown);
-        Assert.Equal("You took the lamp and left.", game.Cave.endOfRunReason!.Text);
+        Assert.Equal("You took the lamp and left.", game.Game.RunView.endOfRunReason!.Text);
         var leave = game.Control("LeaveRun");
         game.Press(leave);
         Assert.False(game.CanPress(leave));
@@ -100,11 +87,11 @@ public class CaveRunTests
     {
         using var game = Fresh();
         game.EnterCave();
-        game.Cave.TreasureChests!.Show();
-        Assert.False(game.CanPress(game.Cave.Cave1Button!));
+        game.Game.Rooms.TreasureChests!.Show();
+        Assert.False(game.CanPress(game.Mouth(1)!));
         game.Scene.Pointer.PressKey(GameKey.Digit3);
         game.Frames(2);
-        Assert.True(game.Cave.Cave3Button!.AcceptsInput);
+        Assert.True(game.Mouth(3)!.AcceptsInput);
         Assert.All(game.Cave.spawnedObjects, s => Assert.Null(s));
     }
 
@@ -132,16 +119,16 @@ public class CaveRunTests
         game.CaveRecord.changeTotalCaveAmount(5); // thieves from cave 7 on
         game.EnterCave();
         var m = game.Cave;
-        m.CurrentCaveNumber = 7;
-        m.moneyEarnedValue = 999;
+        m.Set(o => o.CurrentCaveNumber, 7);
+        m.Set(o => o.moneyEarnedValue, 999);
         game.CaveRecord.setCurrentThiefStealAmount(70);
-        OnlyThieves(game);
+        game.OnlyThieves();
 
-        game.Press(m.Cave1Button!);
-        Assert.Equal(m.SaveSound, m.walk!.LastPlayed);
+        game.Press(game.Mouth(1)!);
+        Assert.Equal(SoundClips.Save, game.Sound("walk")!.LastPlayed);
         game.RunUntil(game.PickEnded, 10, "the next cave");
         Assert.Equal(0, game.CaveRecord.getThiefSaves());
-        Assert.Equal("0", m.thiefSaves!.Text);
+        Assert.Equal("0", game.Game.RunView.thiefSaves!.Text);
         Assert.Equal(999, m.moneyEarnedValue);
         Assert.False(game.Game.EndOfRunMenu.IsShown);
 
@@ -149,10 +136,10 @@ public class CaveRunTests
         Assert.Equal(299, m.moneyEarnedValue);
         Assert.Equal(999, m.previousEarnedCoins);
         Assert.True(game.Game.EndOfRunMenu.IsShown);
-        Assert.Equal("Watch Ad to Save", m.rewardAdText!.Text);
+        Assert.Equal("Watch Ad to Save", game.Game.RunView.rewardAdText!.Text);
         Assert.True(m.rewardSaveAndMoneyBack);
-        Assert.Equal("299", m.endGameGoldEarned!.Text);
-        Assert.Equal("A thief took 700 coins!", m.endOfRunReason!.Text);
+        Assert.Equal("299", game.Game.RunView.endGameGoldEarned!.Text);
+        Assert.Equal("A thief took 700 coins!", game.Game.RunView.endOfRunReason!.Text);
     }
 
     [Theory]
@@ -165,9 +152,9 @@ public class CaveRunTests
         using var game = Fresh();
         game.CaveRecord.changeTotalThiefSaveAmount(0);
         game.EnterCave();
-        OnlyThieves(game);
-        game.Cave.CurrentCaveNumber = 3;
-        game.Cave.moneyEarnedValue = earned;
+        game.OnlyThieves();
+        game.Cave.Set(o => o.CurrentCaveNumber, 3);
+        game.Cave.Set(o => o.moneyEarnedValue, earned);
         game.CaveRecord.setCurrentThiefStealAmount(share);
         game.Pick(2);
         Assert.Equal(left, game.Cave.moneyEarnedValue);
@@ -178,29 +165,29 @@ public class CaveRunTests
     {
         using var game = Fresh();
         game.EnterCave();
-        OnlyThieves(game);
-        game.Cave.CurrentCaveNumber = 3;
-        game.Cave.moneyEarnedValue = 500;
+        game.OnlyThieves();
+        game.Cave.Set(o => o.CurrentCaveNumber, 3);
+        game.Cave.Set(o => o.moneyEarnedValue, 500);
         game.CaveRecord.changeTorchAmount(0);
         game.Pick(1);
         Assert.Equal((500, 1), (game.Cave.moneyEarnedValue, game.CaveRecord.getThiefSaves()));
         Assert.True(game.Game.EndOfRunMenu.IsShown);
-        Assert.Equal("Watch Ad For 3x Gold", game.Cave.rewardAdText!.Text);
+        Assert.Equal("Watch Ad For 3x Gold", game.Game.RunView.rewardAdText!.Text);
     }
 
     [Fact]
     public void Gold_is_paid_times_the_multiplier_truncated()
     {
         using var game = Fresh();
-        NoThieves(game);
+        game.NoThieves();
         game.EnterCave();
         var m = game.Cave;
         m.addGold(15);
         Assert.Equal(16, m.moneyEarnedValue); // 1.1 × 15 = 16.5
-        m.moneyEarnedValue = 0;
+        m.Set(o => o.moneyEarnedValue, 0);
         game.Pick(1); // the walk adds a single-precision 0.1
         Assert.Equal(1.1 + (double)0.1f, m.multiplierValue, 15);
-        Assert.Equal(Numbers.OneDecimal(1.2), m.multiplier!.Text);
+        Assert.Equal(Numbers.OneDecimal(1.2), game.Game.RunView.multiplier!.Text);
         int before = m.moneyEarnedValue;
         m.addGold(15);
         Assert.Equal(before + 18, m.moneyEarnedValue); // just above 1.2 × 15
@@ -210,7 +197,7 @@ public class CaveRunTests
     public void Rooms_come_at_caves_5_10_15_20_and_25_of_a_run_from_cave_1()
     {
         using var game = Fresh();
-        NoThieves(game);
+        game.NoThieves();
         game.CaveRecord.changeTotalTorchAmount(40);
         game.EnterCave();
         var m = game.Cave;
@@ -219,9 +206,9 @@ public class CaveRunTests
         {
             string room = game.Game.TreasureRoom.IsShown ? "treasure" : game.Game.GenieRoom.IsShown || game.Game.LadyRoom.IsShown ? "choice" : "";
             if (room.Length > 0) seen.Add((m.CurrentCaveNumber, room));
-            if (room == "treasure") game.PressAndWait(m.TreasureChest1!);
-            else if (game.Game.GenieRoom.IsShown) game.PressAndWait(m.Option1Genie!);
-            else if (game.Game.LadyRoom.IsShown) game.PressAndWait(m.Option2Lady!);
+            if (room == "treasure") game.PressAndWait(game.Chest(1)!);
+            else if (game.Game.GenieRoom.IsShown) game.PressAndWait(game.Game.Rooms.Option1Genie!);
+            else if (game.Game.LadyRoom.IsShown) game.PressAndWait(game.Game.Rooms.Option2Lady!);
             else game.Pick(1);
         }
         Assert.Equal([(5, "treasure"), (10, "choice"), (15, "treasure"), (20, "choice"), (25, "treasure")], seen);
@@ -234,10 +221,10 @@ public class CaveRunTests
         using var game = Fresh();
         var m = game.Cave;
         game.CaveRecord.setChestCoinAmount(25);
-        m.CurrentCaveNumber = 5;
+        m.Set(o => o.CurrentCaveNumber, 5);
         for (int i = 0; i < 200; i++)
         {
-            m.GenieChestsGive2xMoreGold = i % 2 == 1;
+            m.Set(o => o.GenieChestsGive2xMoreGold, i % 2 == 1);
             m.handleTreasureRewards();
             var (low, high) = m.GenieChestsGive2xMoreGold ? (200, 600) : (100, 300);
             foreach (int g in new[] { m.treasure1Gold, m.treasure2Gold, m.treasure3Gold })
@@ -256,36 +243,36 @@ public class CaveRunTests
         using var game = Fresh();
         game.EnterCave();
         var m = game.Cave;
-        m.multiplierValue = 1.5;
-        m.CurrentCaveNumber = 2;
-        m.TreasureChests!.Show();
-        (m.treasure1Gold, m.treasure2Gold, m.treasure3Gold) = (250, 101, 333);
-        game.PressAndWait(m.TreasureChest1!);
+        m.Set(o => o.multiplierValue, 1.5);
+        m.Set(o => o.CurrentCaveNumber, 2);
+        game.Game.Rooms.TreasureChests!.Show();
+        m.Set(o => o.treasure1Gold, 250).Set(o => o.treasure2Gold, 101).Set(o => o.treasure3Gold, 333);
+        game.PressAndWait(game.Chest(1)!);
         Assert.Equal(375, m.moneyEarnedValue);
-        Assert.Equal(("375", "151", "499"), (m.Treasure_goldWonText1!.Text, m.Treasure_goldWonText2!.Text, m.Treasure_goldWonText3!.Text));
-        Assert.True(m.TreasureChest1!.Node.Get<AnimFlags>()!.GetBool(Flags.OpenTreasure));
+        Assert.Equal(("375", "151", "499"), (game.Game.Rooms.TreasureGoldWonTexts[0]!.Text, game.Game.Rooms.TreasureGoldWonTexts[1]!.Text, game.Game.Rooms.TreasureGoldWonTexts[2]!.Text));
+        Assert.True(game.Chest(1)!.Node.Get<AnimFlags>()!.GetBool(Flags.OpenTreasure));
     }
 
     [Fact]
     public void A_chest_opened_in_one_treasure_room_stands_closed_in_the_next()
     {
         using var game = Fresh();
-        NoThieves(game);
+        game.NoThieves();
         game.CaveRecord.changeTotalTorchAmount(40);
         game.EnterCave();
         var m = game.Cave;
         while (m.CurrentCaveNumber < 15)
         {
-            if (game.Game.TreasureRoom.IsShown) game.PressAndWait(m.TreasureChest3!);
-            else if (game.Game.GenieRoom.IsShown) game.PressAndWait(m.Option1Genie!);
-            else if (game.Game.LadyRoom.IsShown) game.PressAndWait(m.Option2Lady!);
+            if (game.Game.TreasureRoom.IsShown) game.PressAndWait(game.Chest(3)!);
+            else if (game.Game.GenieRoom.IsShown) game.PressAndWait(game.Game.Rooms.Option1Genie!);
+            else if (game.Game.LadyRoom.IsShown) game.PressAndWait(game.Game.Rooms.Option2Lady!);
             else game.Pick(1);
         }
         Assert.True(game.Game.TreasureRoom.IsShown);
-        var flags = m.TreasureChest3!.Node.Get<AnimFlags>()!;
+        var flags = game.Chest(3)!.Node.Get<AnimFlags>()!;
         Assert.False(flags.GetBool(Flags.OpenTreasure));
         Assert.Equal("shut", flags.CurrentState!.Name);
-        Assert.False(m.Treasure_goldWonText3!.Node.IsShown);
+        Assert.False(game.Game.Rooms.TreasureGoldWonTexts[2]!.Node.IsShown);
     }
 
     [Theory]
@@ -301,25 +288,25 @@ public class CaveRunTests
         game.EnterCave();
         var m = game.Cave;
         bool genie = choice.StartsWith("Genie");
-        (genie ? m.GenieEvent : m.CadanaEvent)!.Show();
+        (genie ? game.Game.Rooms.GenieEvent : game.Game.Rooms.CadanaEvent)!.Show();
         game.CaveRecord.changeThiefSaveAmount(saves);
-        m.thiefSaves!.Text = Numbers.Plain(saves);
-        m.moneyEarnedValue = earned;
-        m.multiplierValue = 1.5;
+        game.Game.RunView.thiefSaves!.Text = Numbers.Plain(saves);
+        m.Set(o => o.moneyEarnedValue, earned);
+        m.Set(o => o.multiplierValue, 1.5);
         int torches = game.CaveRecord.getTorches();
         var control = choice switch
         {
-            "LadyOption1" => m.Option1Lady!,
-            "LadyOption2" => m.Option2Lady!,
-            "GenieOption1" => m.Option1Genie!,
-            _ => m.Option2Genie!,
+            "LadyOption1" => game.Game.Rooms.Option1Lady!,
+            "LadyOption2" => game.Game.Rooms.Option2Lady!,
+            "GenieOption1" => game.Game.Rooms.Option1Genie!,
+            _ => game.Game.Rooms.Option2Genie!,
         };
         game.Press(control);
         Assert.Equal((savesAfter, earnedAfter), (game.CaveRecord.getThiefSaves(), m.moneyEarnedValue));
-        Assert.Equal(Numbers.Plain(savesAfter), m.thiefSaves!.Text);
+        Assert.Equal(Numbers.Plain(savesAfter), game.Game.RunView.thiefSaves!.Text);
         Assert.False(control.AcceptsInput);
         Assert.Equal(choice == "GenieOption1" ? torches + 5 : torches, game.CaveRecord.getTorches());
-        if (choice == "GenieOption2") Assert.Equal(Numbers.OneDecimal(6.5), m.multiplier!.Text);
+        if (choice == "GenieOption2") Assert.Equal(Numbers.OneDecimal(6.5), game.Game.RunView.multiplier!.Text);
         game.RunUntil(game.PickEnded, 5, "the run to go on");
         Assert.Empty(game.Scene.Faults);
     }
@@ -330,11 +317,11 @@ public class CaveRunTests
         using var game = Fresh();
         game.EnterCave();
         var m = game.Cave;
-        m.GoldenCoinTemplate = null;
-        int plays = m.pickedCave!.PlayRequests;
+        game.ChangeFinds(f => f with { GoldenCoin = null! });
+        int plays = game.Sound("pickedCave")!.PlayRequests;
         game.Pick(1);
         Assert.Equal(0, m.moneyEarnedValue);
-        Assert.Equal(plays, m.pickedCave.PlayRequests);
+        Assert.Equal(plays, game.Sound("pickedCave").PlayRequests);
         Assert.Equal(2, m.CurrentCaveNumber);
     }
 
@@ -344,9 +331,9 @@ public class CaveRunTests
         using var game = Fresh();
         game.EnterCave();
         game.Press("LeaveLampButton");
-        Assert.False(game.Cave.gameOver3xRewardsButton!.AcceptsInput);
+        Assert.False(game.Game.RunView.gameOver3xRewardsButton!.AcceptsInput);
         game.LeaveRun();
         game.EnterCave();
-        Assert.True(game.Cave.gameOver3xRewardsButton!.AcceptsInput);
+        Assert.True(game.Game.RunView.gameOver3xRewardsButton!.AcceptsInput);
     }
 }

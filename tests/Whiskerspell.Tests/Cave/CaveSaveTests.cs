@@ -2,7 +2,7 @@ using Whiskerspell.Cave;
 using Whiskerspell.Engine;
 using Whiskerspell.Progress;
 using Whiskerspell.TestKit;
-using static Whiskerspell.Scenes.SceneNames;
+using static Whiskerspell.SceneNames;
 using Whiskerspell.Tests.Progress;
 
 namespace Whiskerspell.Tests.Cave;
@@ -26,8 +26,8 @@ public class CaveSaveTests
             first.Press("buyTorch");
             first.Press("Upgrade1Button");
             first.Press("purchaseSaveButton");
-            first.Cave.Purchased5xPermanentMultiplier = true;
-            first.Cave.NoAds = true;
+            first.Cave.Set(o => o.Purchased5xPermanentMultiplier, true);
+            first.Cave.Set(o => o.NoAds, true);
             first.Scene.Quit();
         }
         Assert.Equal(555, new FileInfo(Path.Combine(folder.Path, SaveGame.FileName)).Length);
@@ -38,11 +38,11 @@ public class CaveSaveTests
         Assert.Equal((6, 476, 70, 4500, 2, 30000), (record.getTotalTorches(), record.getCurrentTorchPrice(),
             record.getCurrentThiefStealAmount(), record.getCurrentThiefStealAmountPrice(), record.getTotalThiefSaves(), record.getCurrentThiefSavePrice()));
         Assert.Equal(80000000 - 300 - 1200 - 5000, record.getGold());
-        Assert.Equal(("6", "476", "70%", "4,500", "2", "30,000"), (second.Ui.torchTextAmount!.Text, second.Ui.torchTextPrice!.Text,
-            second.Ui.thiefStealAmountTextAmount!.Text, second.Ui.thiefStealAmountTextPrice!.Text, second.Ui.thiefSaveTextAmount!.Text, second.Ui.thiefSaveTextPrice!.Text));
-        Assert.Equal(Rgba.White, second.Cave.Upgrade1_DiamondTier1!.Fill!.Color);
-        Assert.NotEqual(Rgba.White, second.Cave.Upgrade1_DiamondTier2!.Fill!.Color);
-        Assert.Equal(Numbers.Grouped(record.getGold()), second.Cave.gold!.Text);
+        Assert.Equal(("6", "476", "70%", "4,500", "2", "30,000"), (second.Game.ShopView.Torches.Level!.Text, second.Game.ShopView.Torches.Price!.Text,
+            second.Game.ShopView.Share.Level!.Text, second.Game.ShopView.Share.Price!.Text, second.Game.ShopView.Saves.Level!.Text, second.Game.ShopView.Saves.Price!.Text));
+        Assert.Equal(Rgba.White, second.Game.ShopView.ShareMarks[0]!.Fill!.Color);
+        Assert.NotEqual(Rgba.White, second.Game.ShopView.ShareMarks[1]!.Fill!.Color);
+        Assert.Equal(Numbers.Grouped(record.getGold()), second.Game.RunView.gold!.Text);
         Assert.False(second.Cave.Purchased5xPermanentMultiplier || second.Cave.NoAds);
         Assert.False(record.isInsideGame);
     }
@@ -60,10 +60,10 @@ public class CaveSaveTests
         }
         using var second = Start(folder);
         var m = second.Cave;
-        Assert.False(m.Upgrade2Button!.AcceptsInput);
-        Assert.False(m.purchaseSaveButton!.AcceptsInput);
-        Assert.Equal(("50%", "Max", "Max"), (second.Ui.chestBonusGoldTextAmount!.Text, second.Ui.chestBonusGoldTextPrice!.Text, second.Ui.thiefSaveTextPrice!.Text));
-        Assert.All(new[] { m.Upgrade2_DiamondTier1!, m.Upgrade2_DiamondTier2!, m.Upgrade2_DiamondTier3! }, n => Assert.Equal(Rgba.White, n.Fill!.Color));
+        Assert.False(second.Game.ShopView.Chest.Buy!.AcceptsInput);
+        Assert.False(second.Game.ShopView.Saves.Buy!.AcceptsInput);
+        Assert.Equal(("50%", "Max", "Max"), (second.Game.ShopView.Chest.Level!.Text, second.Game.ShopView.Chest.Price!.Text, second.Game.ShopView.Saves.Price!.Text));
+        Assert.All(new[] { second.Game.ShopView.ChestMarks[0]!, second.Game.ShopView.ChestMarks[1]!, second.Game.ShopView.ChestMarks[2]! }, n => Assert.Equal(Rgba.White, n.Fill!.Color));
     }
 
     [Fact]
@@ -83,14 +83,14 @@ public class CaveSaveTests
         using var second = Start(folder);
         var m = second.Cave;
         Assert.Equal(4, second.CaveRecord.getBonusMultiplier());
-        Assert.Equal("x4", m.bonusMultiplier!.Text);
-        var lit = new[] { m.BlueLamp1!, m.BlueLamp2!, m.BlueLamp3!, m.BlueLamp4!, m.BlueLamp5! }.Select(l => l.Get<AnimFlags>()!.GetBool(Flags.CanGetBlue));
+        Assert.Equal("x4", second.Game.ShopView.bonusMultiplier!.Text);
+        var lit = new[] { second.Game.ShopView.Lamps[0]!, second.Game.ShopView.Lamps[1]!, second.Game.ShopView.Lamps[2]!, second.Game.ShopView.Lamps[3]!, second.Game.ShopView.Lamps[4]! }.Select(l => l.Get<AnimFlags>()!.GetBool(Flags.CanGetBlue));
         Assert.Equal([true, true, false, false, false], lit);
 
         second.Press("Shop");
         second.Press("watchAdButtonBonusMultiplier");
         second.CloseAd();
-        Assert.Equal("x6", m.bonusMultiplier.Text);
+        Assert.Equal("x6", second.Game.ShopView.bonusMultiplier.Text);
         second.LeaveShop();
         second.EnterCave();
         Assert.Equal(6 + 1.1, m.multiplierValue, 12);
@@ -103,11 +103,11 @@ public class CaveSaveTests
         using (var first = Start(folder))
         {
             first.EnterCave();
-            first.Cave.moneyEarnedValue = 1234;
+            first.Cave.Set(o => o.moneyEarnedValue, 1234);
             first.Press("LeaveLampButton");
             first.LeaveRun();
             first.EnterCave();
-            first.Cave.moneyEarnedValue = 999;
+            first.Cave.Set(o => o.moneyEarnedValue, 999);
             first.Scene.Quit();
         }
         using var second = Start(folder);

@@ -1,7 +1,8 @@
+using Whiskerspell.Scenes;
 using Whiskerspell.Cave;
 using Whiskerspell.Engine;
 using Whiskerspell.TestKit;
-using static Whiskerspell.Scenes.SceneNames;
+using static Whiskerspell.SceneNames;
 
 namespace Whiskerspell.Tests.Cave;
 
@@ -39,10 +40,10 @@ public class CaveShopTests
         Assert.Equal(prices, PricesPaid(game, control, price, prices.Length - 1));
         long spent = prices[..^1].Sum(p => (long)p);
         Assert.Equal(80000000 - spent, game.CaveRecord.getGold());
-        Assert.Equal(Numbers.Grouped(80000000 - spent), game.Cave.gold!.Text);
+        Assert.Equal(Numbers.Grouped(80000000 - spent), game.Game.RunView.gold!.Text);
         var (amount, priceLabel, level) = control == "buyTorch"
-            ? (game.Ui.torchTextAmount!, game.Ui.torchTextPrice!, game.CaveRecord.getTotalTorches())
-            : (game.Ui.caveTextAmount!, game.Ui.caveTextPrice!, game.CaveRecord.getTotalCave());
+            ? (game.Game.ShopView.Torches.Level!, game.Game.ShopView.Torches.Price!, game.CaveRecord.getTotalTorches())
+            : (game.Game.ShopView.Caves.Level!, game.Game.ShopView.Caves.Price!, game.CaveRecord.getTotalCave());
         Assert.Equal((Numbers.Plain(level), Numbers.Grouped(prices[^1])), (amount.Text, priceLabel.Text));
     }
 
@@ -71,7 +72,7 @@ public class CaveShopTests
         using var game = InTheShop();
         Assert.Equal([5000, 30000, 30000], PricesPaid(game, "purchaseSaveButton", r => r.getCurrentThiefSavePrice(), 2));
         Assert.Equal(3, game.CaveRecord.getTotalThiefSaves());
-        Assert.Equal(("3", "Max"), (game.Ui.thiefSaveTextAmount!.Text, game.Ui.thiefSaveTextPrice!.Text));
+        Assert.Equal(("3", "Max"), (game.Game.ShopView.Saves.Level!.Text, game.Game.ShopView.Saves.Price!.Text));
         Assert.False(game.CanPress(game.Control("purchaseSaveButton")));
         Assert.Equal(80000000 - 35000, game.CaveRecord.getGold());
     }
@@ -85,8 +86,8 @@ public class CaveShopTests
         var m = game.Cave;
         bool share = control == "Upgrade1Button";
         SceneNode[] marks = share
-            ? [m.Upgrade1_DiamondTier1!, m.Upgrade1_DiamondTier2!, m.Upgrade1_DiamondTier3!]
-            : [m.Upgrade2_DiamondTier1!, m.Upgrade2_DiamondTier2!, m.Upgrade2_DiamondTier3!];
+            ? [game.Game.ShopView.ShareMarks[0]!, game.Game.ShopView.ShareMarks[1]!, game.Game.ShopView.ShareMarks[2]!]
+            : [game.Game.ShopView.ChestMarks[0]!, game.Game.ShopView.ChestMarks[1]!, game.Game.ShopView.ChestMarks[2]!];
         for (int step = 0; step < 3; step++)
         {
             int gold = game.CaveRecord.getGold();
@@ -94,8 +95,8 @@ public class CaveShopTests
             Assert.Equal(gold - prices[step], game.CaveRecord.getGold());
             int value = share ? game.CaveRecord.getCurrentThiefStealAmount() : game.CaveRecord.getChestCoinAmount();
             Assert.Equal(values[step], value);
-            var level = share ? game.Ui.thiefStealAmountTextAmount! : game.Ui.chestBonusGoldTextAmount!;
-            var price = share ? game.Ui.thiefStealAmountTextPrice! : game.Ui.chestBonusGoldTextPrice!;
+            var level = share ? game.Game.ShopView.Share.Level! : game.Game.ShopView.Chest.Level!;
+            var price = share ? game.Game.ShopView.Share.Price! : game.Game.ShopView.Chest.Price!;
             Assert.Equal(values[step] + "%", level.Text);
             Assert.Equal(step < 2 ? Numbers.Grouped(prices[step + 1]) : "Max", price.Text);
             for (int k = 0; k < 3; k++)
@@ -111,36 +112,36 @@ public class CaveShopTests
     {
         using var game = InTheShop();
         game.CaveRecord.setGold(299);
-        int plays = game.Cave.walk!.PlayRequests;
+        int plays = game.Sound("walk")!.PlayRequests;
         game.Press("buyTorch");
-        Assert.Equal((299, 5, plays), (game.CaveRecord.getGold(), game.CaveRecord.getTotalTorches(), game.Cave.walk.PlayRequests));
+        Assert.Equal((299, 5, plays), (game.CaveRecord.getGold(), game.CaveRecord.getTotalTorches(), game.Sound("walk").PlayRequests));
         game.CaveRecord.setGold(300);
         game.Press("buyTorch");
         Assert.Equal((0, 6), (game.CaveRecord.getGold(), game.CaveRecord.getTotalTorches()));
-        Assert.Equal(game.Cave.Purchase, game.Cave.walk.LastPlayed);
+        Assert.Equal(SoundClips.Buy, game.Sound("walk").LastPlayed);
     }
 
     [Fact]
     public void The_shop_plays_its_music_and_the_menu_music_comes_back()
     {
         using var game = InTheShop();
-        var music = game.Cave.music!;
-        Assert.Equal(game.Cave.shopMusic, music.LastPlayed);
-        Assert.Equal(game.Cave.shopEnter, game.Cave.walk!.LastPlayed);
+        var music = game.Sound("music")!;
+        Assert.Equal(SoundClips.ShopMusic, music.LastPlayed);
+        Assert.Equal(SoundClips.ShopEnter, game.Sound("walk")!.LastPlayed);
         game.LeaveShop();
         Assert.False(game.Game.CaveShop.IsShown);
         Assert.True(game.Game.MainMenu.IsShown);
-        Assert.Equal(game.Cave.mainMenu, music.LastPlayed);
+        Assert.Equal(SoundClips.MenuMusic, music.LastPlayed);
     }
 
     [Fact]
     public void Muting_silences_the_music_through_a_run_and_unmuting_brings_it_back()
     {
         using var game = InTheShop();
-        var music = game.Cave.music!;
+        var music = game.Sound("music")!;
         var mute = game.Control("MuteMusic");
         game.Press(mute);
-        Assert.Equal((0f, true), (music.Volume, game.Cave.NoAudioPls));
+        Assert.Equal((0f, true), (music.Volume, game.Cave.MusicMuted));
         Assert.True(mute.Node.Get<AnimFlags>()!.GetBool(Flags.NoAudio));
         game.LeaveShop();
         game.EnterCave();
@@ -150,6 +151,6 @@ public class CaveShopTests
         Assert.Equal(0f, music.Volume);
         game.Press("Shop");
         game.Press(mute);
-        Assert.Equal((1f, false), (music.Volume, game.Cave.NoAudioPls));
+        Assert.Equal((1f, false), (music.Volume, game.Cave.MusicMuted));
     }
 }

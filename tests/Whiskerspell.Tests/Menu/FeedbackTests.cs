@@ -11,10 +11,10 @@ public class FeedbackTests
     {
         using var game = Fresh();
         game.Record.SetTotalGoldGlobal(1000);
-        game.Ui.goldMenuNumber!.Text = "1,000";
+        game.Game.Menu.goldMenuNumber.Show(1000);
         game.RunFor(1); // that change has counted to its end
         game.Press("HealthBuy");
-        var label = game.Ui.goldMenuNumber;
+        var label = game.Game.Menu.goldMenuNumber.Node.Label!;
         Assert.Equal("980", label.Text);
         game.Frames(3);
         Assert.NotNull(label.Shown);
@@ -39,7 +39,7 @@ public class FeedbackTests
 
         var home = damage.Position;
         game.Press("DamageBuy");
-        Assert.Equal(1, game.Ui.notBuySound!.PlayRequests);
+        Assert.Equal(1, game.Sound("notBuySound")!.PlayRequests);
         game.Frames(3);
         Assert.NotEqual(home, damage.Position);
         game.RunFor(0.5);
@@ -59,7 +59,7 @@ public class FeedbackTests
 
         game.Record.SetTotalRoundGlobal(3);
         game.Record.SetRoundSelectedGlobal(2);
-        game.Ui.quest3Round40!.AcceptsInput = true;
+        game.Game.Quests.StartRound.Claim!.AcceptsInput = true;
         game.Frames(1);
         Assert.Equal((Rgba.White, Rgba.White), (down.Sprite.Tint, up.Sprite.Tint));
         Assert.True(badge.IsShown);
@@ -95,7 +95,7 @@ public class FeedbackTests
         var home = torch.Position;
         game.Press("buyTorch");
         game.Frames(3);
-        Assert.Equal(1, game.Ui.notBuySound!.PlayRequests);
+        Assert.Equal(1, game.Sound("notBuySound")!.PlayRequests);
         Assert.NotEqual(home, torch.Position);
         game.RunFor(0.5);
         Assert.Equal((home, 10), (torch.Position, game.CaveRecord.getGold()));

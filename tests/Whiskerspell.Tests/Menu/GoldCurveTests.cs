@@ -25,12 +25,12 @@ public class GoldCurveTests
     [InlineData(int.MaxValue, 0.0)]
     public void The_gold_curve_gives_exact_values_on_each_segment_and_zero_outside_1_to_100(int n, double gold)
     {
-        Assert.Equal(gold, UiButtons.CalculateGold(n));
+        Assert.Equal(gold, UpgradePrices.CalculateGold(n));
     }
 
     [Fact]
     public void The_last_value_of_the_curve_truncates_below_25_million()
     {
-        Assert.Equal(24999999, Numbers.ToInt(UiButtons.CalculateGold(100)));
+        Assert.Equal(24999999, Numbers.ToInt(UpgradePrices.CalculateGold(100)));
     }
 }

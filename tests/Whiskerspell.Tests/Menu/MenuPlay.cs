@@ -16,33 +16,33 @@ sealed record Upgrade(
     Action<CurrentGameGlobal, int> SetPrice,
     Func<CurrentGameGlobal, int> Level,
     Action<CurrentGameGlobal, int> SetLevel,
-    Func<UiButtons, TextLabel?> PriceLabel,
-    Func<UiButtons, TextLabel?> LevelLabel)
+    Func<MenuView, TextLabel> PriceLabel,
+    Func<MenuView, TextLabel> LevelLabel)
 {
     public static readonly Upgrade Health = new("Health", "HealthBuy",
         g => g.GetTotalHealthCostGlobal(), (g, v) => g.SetTotalHealthCostGlobal(v),
         g => g.GetTotalHealthGlobal(), (g, v) => g.SetTotalHealthGlobal(v),
-        u => u.healthGold, u => u.healthNumber);
+        u => u.health.Price, u => u.health.Level);
 
     public static readonly Upgrade Damage = new("Damage", "DamageBuy",
         g => g.GetTotalDamageCostGlobal(), (g, v) => g.SetTotalDamageCostGlobal(v),
         g => g.GetTotalDamageGlobal(), (g, v) => g.SetTotalDamageGlobal(v),
-        u => u.damageGold, u => u.damageNumber);
+        u => u.damage.Price, u => u.damage.Level);
 
     public static readonly Upgrade Crit = new("Crit", "critButton",
         g => g.GetTotalCritCostGlobal(), (g, v) => g.SetTotalCritCostGlobal(v),
         g => g.GetTotalCritGlobal(), (g, v) => g.SetTotalCritGlobal(v),
-        u => u.critGold, u => u.critNumber);
+        u => u.crit.Price, u => u.crit.Level);
 
     public static readonly Upgrade Round = new("Round", "RoundBuy",
         g => g.GetTotalRoundCostGlobal(), (g, v) => g.SetTotalRoundCostGlobal(v),
         g => g.GetTotalRoundGlobal(), (g, v) => g.SetTotalRoundGlobal(v),
-        u => u.roundGold, u => u.roundNumber);
+        u => u.round.Price, u => u.round.Level);
 
     public static readonly Upgrade Tickets = new("Tickets", "TicketsBuy",
         g => g.GetTotalTicketsCostGlobal(), (g, v) => g.SetTotalTicketsCostGlobal(v),
         g => g.GetTotalTicketsGlobal(), (g, v) => g.SetTotalTicketsGlobal(v),
-        u => u.ticketsGoldMenu, u => u.ticketsNumberMenu);
+        u => u.tickets.Price, u => u.tickets.Level);
 
     static readonly Dictionary<string, Upgrade> ByName =
         new[] { Health, Damage, Crit, Round, Tickets }.ToDictionary(u => u.Name);
@@ -71,14 +71,14 @@ static class MenuPlay
     public static string Commas(long value) => value.ToString("#,0", CultureInfo.InvariantCulture);
 
     static readonly FieldInfo[] RecordFields =
-        typeof(CurrentGameGlobal).GetFields(BindingFlags.Instance | BindingFlags.NonPublic)
-            .Where(f => f.FieldType == typeof(int) && !f.Name.StartsWith('<')).OrderBy(f => f.Name).ToArray();
+        typeof(CurrentGameData).GetFields(BindingFlags.Instance | BindingFlags.Public).Where(f => f.FieldType == typeof(int)).OrderBy(f => f.Name).ToArray();
 
     /// <summary>Every value of the progress record, by name.</summary>
     public static Dictionary<string, int> Snapshot(this CurrentGameGlobal record)
     {
         Assert.Equal(21, RecordFields.Length);
-        return RecordFields.ToDictionary(f => f.Name, f => (int)f.GetValue(record)!);
+        var data = record.ToData();
+        return RecordFields.ToDictionary(f => f.Name, f => (int)f.GetValue(data)!);
     }
 
     /// <summary>The names of the record's values that differ between two snapshots.</summary>

@@ -1,3 +1,4 @@
+using Whiskerspell.Progress;
 using Whiskerspell.Menu;
 using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
@@ -12,11 +13,11 @@ public class QuestClaimTests
 {
     static readonly Rgba Green = new(0, 1, 0, 1);
 
-    static (ActionButton Control, TextLabel Claimed) QuestControls(UiButtons ui, int quest) => quest switch
+    static (ActionButton Control, TextLabel Claimed) QuestControls(HeadlessGame game, int quest) => quest switch
     {
-        1 => (ui.quest1Defeat100!, ui.quest1Defeat100Claimed!),
-        2 => (ui.quest2Defeat20!, ui.quest2Defeat20Claimed!),
-        3 => (ui.quest3Round40!, ui.quest3Round40Claimed!),
+        1 => (game.Game.Quests.Wizards.Claim!, game.Game.Quests.Wizards.Claimed!),
+        2 => (game.Game.Quests.Chests.Claim!, game.Game.Quests.Chests.Claimed!),
+        3 => (game.Game.Quests.StartRound.Claim!, game.Game.Quests.StartRound.Claimed!),
         _ => throw new ArgumentOutOfRangeException(nameof(quest)),
     };
 
@@ -39,7 +40,7 @@ public class QuestClaimTests
 
     static void AssertClaimedLook(HeadlessGame game, int quest, ColorSet colorsBefore)
     {
-        var (control, claimed) = QuestControls(game.Ui, quest);
+        var (control, claimed) = QuestControls(game, quest);
         Assert.False(control.AcceptsInput);
         Assert.False(game.CanPress(control));
         Assert.Equal("Claimed", claimed.Text);
@@ -54,7 +55,7 @@ public class QuestClaimTests
         game.OpenQuests();
         for (int quest = 1; quest <= 3; quest++)
         {
-            var (control, claimed) = QuestControls(game.Ui, quest);
+            var (control, claimed) = QuestControls(game, quest);
             Assert.False(control.AcceptsInput);
             Assert.False(game.CanPress(control));
             Assert.Equal("Claim", claimed.Text);
@@ -73,7 +74,7 @@ public class QuestClaimTests
         using var folder = new TempFolder();
         using var game = Start(folder, SaveFiles.With((member, value)));
         game.OpenQuests();
-        var (control, _) = QuestControls(game.Ui, quest);
+        var (control, _) = QuestControls(game, quest);
         Assert.Equal(ready, game.CanPress(control));
         Assert.Equal(ready ? Quests.Ready : Quests.InProgress, game.Record.Snapshot()[StateField(quest)]);
     }
@@ -87,7 +88,7 @@ public class QuestClaimTests
         using var folder = new TempFolder();
         using var game = Start(folder, SaveFiles.With((member, value)));
         game.OpenQuests();
-        var (control, _) = QuestControls(game.Ui, quest);
+        var (control, _) = QuestControls(game, quest);
         var colors = control.Colors;
 
         game.Press(control);
@@ -106,7 +107,7 @@ public class QuestClaimTests
     {
         using var game = Fresh();
         var (g, ui, cat) = (game.Record, game.Ui, game.Cat);
-        var colors = QuestControls(ui, quest).Control.Colors;
+        var colors = QuestControls(game, quest).Control.Colors;
         var record = g.Snapshot();
         var labels = game.AllLabels();
         var catState = (cat.damageAmountSession, cat.totalHealth, cat.currentHealth);
@@ -116,9 +117,9 @@ public class QuestClaimTests
         Assert.Equal(changed.OrderBy(k => k), Changed(record, g.Snapshot()));
         Assert.Equal(Quests.Claimed, g.Snapshot()[StateField(quest)]);
         Assert.Equal((damage, health), (g.GetTotalDamageGlobal(), g.GetTotalHealthGlobal()));
-        Assert.Equal(damageText, ui.damageNumber!.Text);
-        Assert.Equal(healthText, ui.healthNumber!.Text);
-        Assert.Equal(quest == 3 ? "x5" : "x3", ui.watchAd3xText!.Text);
+        Assert.Equal(damageText, game.Game.Menu.damage.Level!.Text);
+        Assert.Equal(healthText, game.Game.Menu.health.Level!.Text);
+        Assert.Equal(quest == 3 ? "x5" : "x3", game.Game.BattleEntry.watchAd3xText!.Text);
         AssertClaimedLook(game, quest, colors);
         // The cat keeps its battle values; the claim changes only the record.
         Assert.Equal(catState, (cat.damageAmountSession, cat.totalHealth, cat.currentHealth));
@@ -141,8 +142,8 @@ public class QuestClaimTests
         g.SetTotalHealthGlobal(1000);
         g.SetTotalDamageGlobal(1000);
         ui.quest2Logic();
-        Assert.Equal("1,300", ui.healthNumber!.Text);
-        Assert.Equal("1030 - 2060", ui.damageNumber!.Text);
+        Assert.Equal("1,300", game.Game.Menu.health.Level!.Text);
+        Assert.Equal("1030 - 2060", game.Game.Menu.damage.Level!.Text);
     }
 
     [Fact]
@@ -170,7 +171,7 @@ public class QuestClaimTests
             game.OpenQuests();
             for (int quest = 1; quest <= 3; quest++)
             {
-                var (control, _) = QuestControls(game.Ui, quest);
+                var (control, _) = QuestControls(game, quest);
                 Assert.True(game.CanPress(control));
                 colors[quest] = control.Colors;
                 game.Press(control);
@@ -188,10 +189,10 @@ public class QuestClaimTests
             Assert.Equal(Quests.Claimed, g.Snapshot()[StateField(quest)]);
         }
         Assert.Equal((320, 52), (g.GetTotalHealthGlobal(), g.GetTotalDamageGlobal()));
-        Assert.Equal("320", ui.healthNumber!.Text);
-        Assert.Equal("52 - 104", ui.damageNumber!.Text);
+        Assert.Equal("320", again.Game.Menu.health.Level.Text);
+        Assert.Equal("52 - 104", again.Game.Menu.damage.Level.Text);
         Assert.Equal(52, cat.damageAmountSession);
-        Assert.Equal("x5", ui.watchAd3xText!.Text);
+        Assert.Equal("x5", again.Game.BattleEntry.watchAd3xText.Text);
     }
 
     [Fact]
@@ -202,8 +203,8 @@ public class QuestClaimTests
         var ui = game.Ui;
         game.Buy(Upgrade.Round);
         game.OpenQuests();
-        Assert.False(game.CanPress(ui.quest3Round40!));
-        Assert.Equal("Claimed", ui.quest3Round40Claimed!.Text);
+        Assert.False(game.CanPress(game.Game.Quests.StartRound.Claim!));
+        Assert.Equal("Claimed", game.Game.Quests.StartRound.Claimed!.Text);
         Assert.Equal(Quests.Claimed, game.Record.GetStartFromRound40QuestsButton());
     }
 }

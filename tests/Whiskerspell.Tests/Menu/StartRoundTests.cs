@@ -16,11 +16,11 @@ public class StartRoundTests
 
         Assert.Equal(2, g.GetTotalRoundGlobal());
         Assert.Equal(2, g.GetStartFromRound40QuestsProgress());
-        Assert.Equal("2/40", cat.startFromRound40QuestsText!.Text);
+        Assert.Equal("2/40", game.Game.Quests.StartRound.Progress!.Text);
         Assert.Equal(2, cat.currentSessionRound);
         Assert.Equal(1, g.GetRoundSelectedGlobal());
-        Assert.Equal("1", ui.RoundUpMenuNumber!.Text);
-        Assert.False(ui.quest3Round40!.AcceptsInput);
+        Assert.Equal("1", game.Game.Menu.RoundUpMenuNumber!.Text);
+        Assert.False(game.Game.Quests.StartRound.Claim!.AcceptsInput);
         Assert.Equal(1, g.GetStartFromRound40QuestsButton());
     }
 
@@ -33,26 +33,26 @@ public class StartRoundTests
 
         while (g.GetTotalRoundGlobal() < 39) game.Buy(Upgrade.Round);
         Assert.Equal(39, g.GetStartFromRound40QuestsProgress());
-        Assert.Equal("39/40", cat.startFromRound40QuestsText!.Text);
-        Assert.False(ui.quest3Round40!.AcceptsInput);
+        Assert.Equal("39/40", game.Game.Quests.StartRound.Progress!.Text);
+        Assert.False(game.Game.Quests.StartRound.Claim!.AcceptsInput);
         Assert.Equal(1, g.GetStartFromRound40QuestsButton());
 
         game.Buy(Upgrade.Round);
         Assert.Equal(40, g.GetTotalRoundGlobal());
         Assert.Equal(39, g.GetStartFromRound40QuestsProgress());
-        Assert.Equal("40/40", cat.startFromRound40QuestsText.Text);
-        Assert.True(ui.quest3Round40.AcceptsInput);
+        Assert.Equal("40/40", game.Game.Quests.StartRound.Progress.Text);
+        Assert.True(game.Game.Quests.StartRound.Claim.AcceptsInput);
         Assert.Equal(2, g.GetStartFromRound40QuestsButton());
         Assert.Equal(40, cat.currentSessionRound);
 
         // Past 40 the label keeps counting; the progress stays.
         game.Buy(Upgrade.Round);
-        Assert.Equal("41/40", cat.startFromRound40QuestsText.Text);
+        Assert.Equal("41/40", game.Game.Quests.StartRound.Progress.Text);
         Assert.Equal(39, g.GetStartFromRound40QuestsProgress());
         Assert.Equal(2, g.GetStartFromRound40QuestsButton());
 
         game.OpenQuests();
-        Assert.True(game.CanPress(ui.quest3Round40));
+        Assert.True(game.CanPress(game.Game.Quests.StartRound.Claim));
     }
 
     [Theory]
@@ -70,7 +70,7 @@ public class StartRoundTests
 
         game.Buy(Upgrade.Round);
 
-        Assert.Equal(ready, ui.quest3Round40!.AcceptsInput);
+        Assert.Equal(ready, game.Game.Quests.StartRound.Claim!.AcceptsInput);
         Assert.Equal(ready ? 2 : state, g.GetStartFromRound40QuestsButton());
     }
 
@@ -97,12 +97,12 @@ public class StartRoundTests
         using var folder = new TempFolder();
         using var game = Start(folder, SaveFiles.With(("totalRoundGlobal", highest), ("roundSelectedGlobal", selected)));
         var (g, ui) = (game.Record, game.Ui);
-        string labelBefore = ui.RoundUpMenuNumber!.Text;
+        string labelBefore = game.Game.Menu.RoundUpMenuNumber!.Text;
 
         game.Press(game.MenuControl(arrow == Arrow.Up ? "RoundArrowMenuUp" : "RoundArrowMenuDown"));
 
         Assert.Equal(expected ?? selected, g.GetRoundSelectedGlobal());
-        Assert.Equal(expected?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? labelBefore, ui.RoundUpMenuNumber.Text);
+        Assert.Equal(expected?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? labelBefore, game.Game.Menu.RoundUpMenuNumber.Text);
         Assert.Equal(highest, g.GetTotalRoundGlobal());
     }
 
@@ -120,9 +120,9 @@ public class StartRoundTests
         game.Press(up);
         game.Press(up);
         game.Press(up);
-        Assert.Equal((3, "3"), (g.GetRoundSelectedGlobal(), ui.RoundUpMenuNumber!.Text));
+        Assert.Equal((3, "3"), (g.GetRoundSelectedGlobal(), game.Game.Menu.RoundUpMenuNumber!.Text));
 
         for (int i = 0; i < 4; i++) game.Press(down);
-        Assert.Equal((1, "1"), (g.GetRoundSelectedGlobal(), ui.RoundUpMenuNumber.Text));
+        Assert.Equal((1, "1"), (g.GetRoundSelectedGlobal(), game.Game.Menu.RoundUpMenuNumber.Text));
     }
 }

@@ -1,3 +1,4 @@
+using Whiskerspell.TestKit;
 using Whiskerspell.Menu;
 using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
@@ -24,15 +25,15 @@ public class UpgradePurchaseTests
         g.SetTotalGoldGlobal(100_000_000);
 
         Assert.Equal(prices[0], upgrade.Price(g));
-        Assert.Equal(Commas(prices[0]), upgrade.PriceLabel(ui)!.Text);
+        Assert.Equal(Commas(prices[0]), upgrade.PriceLabel(game.Game.Menu)!.Text);
         for (int i = 1; i < prices.Length; i++)
         {
             game.Buy(upgrade);
             Assert.Equal(prices[i], upgrade.Price(g));
-            Assert.Equal(Commas(prices[i]), upgrade.PriceLabel(ui)!.Text);
+            Assert.Equal(Commas(prices[i]), upgrade.PriceLabel(game.Game.Menu)!.Text);
         }
-        Assert.Equal(prices.Length - 1, ui.buySound!.PlayRequests);
-        Assert.Equal(0, ui.notBuySound!.PlayRequests);
+        Assert.Equal(prices.Length - 1, game.Sound("buySound")!.PlayRequests);
+        Assert.Equal(0, game.Sound("notBuySound")!.PlayRequests);
     }
 
     [Theory]
@@ -46,7 +47,7 @@ public class UpgradePurchaseTests
         g.SetTotalGoldGlobal(100_000_000);
         while (g.GetTotalRoundGlobal() < round) game.Buy(Upgrade.Round);
         Assert.Equal(price, g.GetTotalRoundCostGlobal());
-        Assert.Equal(Commas(price), game.Ui.roundGold!.Text);
+        Assert.Equal(Commas(price), game.Game.Menu.round.Price!.Text);
     }
 
     [Fact]
@@ -59,8 +60,8 @@ public class UpgradePurchaseTests
         g.SetTotalCritCostGlobal(671);
         game.Buy(Upgrade.Crit);
         Assert.Equal(1073, g.GetTotalCritCostGlobal());
-        Assert.Equal("1,073", ui.critGold!.Text);
-        Assert.Equal("16%", ui.critNumber!.Text);
+        Assert.Equal("1,073", game.Game.Menu.crit.Price!.Text);
+        Assert.Equal("16%", game.Game.Menu.crit.Level!.Text);
     }
 
     // ---- one purchase from the defaults ----------------------------------------------
@@ -82,13 +83,13 @@ public class UpgradePurchaseTests
         game.Buy(upgrade);
 
         Assert.Equal(goldAfter, g.GetTotalGoldGlobal());
-        Assert.Equal(Commas(goldAfter), ui.totalGoldText!.Text);
+        Assert.Equal(Commas(goldAfter), game.Game.Menu.goldMenuNumber!.Text);
         Assert.Equal(level, upgrade.Level(g));
-        Assert.Equal(levelText, upgrade.LevelLabel(ui)!.Text);
+        Assert.Equal(levelText, upgrade.LevelLabel(game.Game.Menu)!.Text);
         Assert.Equal(nextPrice, upgrade.Price(g));
-        Assert.Equal(Commas(nextPrice), upgrade.PriceLabel(ui)!.Text);
-        Assert.Equal(1, ui.buySound!.PlayRequests);
-        Assert.Equal(0, ui.notBuySound!.PlayRequests);
+        Assert.Equal(Commas(nextPrice), upgrade.PriceLabel(game.Game.Menu)!.Text);
+        Assert.Equal(1, game.Sound("buySound")!.PlayRequests);
+        Assert.Equal(0, game.Sound("notBuySound")!.PlayRequests);
     }
 
     [Fact]
@@ -99,7 +100,7 @@ public class UpgradePurchaseTests
 
         game.Buy(Upgrade.Health);
         Assert.Equal((80, 50, 2, 23), (g.GetTotalGoldGlobal(), g.GetTotalHealthGlobal(), g.GetHealthTierUpgrade(), g.GetTotalHealthCostGlobal()));
-        Assert.Equal("23", ui.healthGold!.Text);
+        Assert.Equal("23", game.Game.Menu.health.Price!.Text);
 
         game.Buy(Upgrade.Health);
         Assert.Equal((57, 80, 3, 26), (g.GetTotalGoldGlobal(), g.GetTotalHealthGlobal(), g.GetHealthTierUpgrade(), g.GetTotalHealthCostGlobal()));
@@ -116,7 +117,7 @@ public class UpgradePurchaseTests
         Assert.Equal(2, g.GetDamageTierUpgrade());
         game.Buy(Upgrade.Damage);
         Assert.Equal(6, cat.damageAmountSession);
-        Assert.Equal("6 - 12", game.Ui.damageNumber!.Text);
+        Assert.Equal("6 - 12", game.Game.Menu.damage.Level!.Text);
     }
 
     [Fact]
@@ -125,7 +126,7 @@ public class UpgradePurchaseTests
         using var game = Fresh();
         game.Record.SetTotalDamageGlobal(1498);
         game.Buy(Upgrade.Damage);
-        Assert.Equal("1500 - 3000", game.Ui.damageNumber!.Text);
+        Assert.Equal("1500 - 3000", game.Game.Menu.damage.Level!.Text);
     }
 
     [Fact]
@@ -135,7 +136,7 @@ public class UpgradePurchaseTests
         game.Record.SetTotalGoldGlobal(1_234_600);
         game.Buy(Upgrade.Health);
         Assert.Equal(1_234_580, game.Record.GetTotalGoldGlobal());
-        Assert.Equal("1,234,580", game.Ui.totalGoldText!.Text);
+        Assert.Equal("1,234,580", game.Game.Menu.goldMenuNumber!.Text);
     }
 
     [Theory]
@@ -173,8 +174,8 @@ public class UpgradePurchaseTests
 
         Assert.NotEqual(level, upgrade.Level(g));
         Assert.Equal(0, g.GetTotalGoldGlobal());
-        Assert.Equal("0", ui.totalGoldText!.Text);
-        Assert.Equal(1, ui.buySound!.PlayRequests);
+        Assert.Equal("0", game.Game.Menu.goldMenuNumber!.Text);
+        Assert.Equal(1, game.Sound("buySound")!.PlayRequests);
     }
 
     [Theory]
@@ -192,16 +193,16 @@ public class UpgradePurchaseTests
         var record = g.Snapshot();
         var labels = game.AllLabels();
         var catState = (cat.damageAmountSession, cat.totalHealth, cat.currentHealth, cat.currentSessionRound);
-        bool questReady = ui.quest3Round40!.AcceptsInput;
+        bool questReady = game.Game.Quests.StartRound.Claim!.AcceptsInput;
 
         game.Buy(upgrade);
 
         Assert.Empty(Changed(record, g.Snapshot()));
         Assert.Equal(labels, game.AllLabels());
         Assert.Equal(catState, (cat.damageAmountSession, cat.totalHealth, cat.currentHealth, cat.currentSessionRound));
-        Assert.Equal(questReady, ui.quest3Round40.AcceptsInput);
-        Assert.Equal(1, ui.notBuySound!.PlayRequests);
-        Assert.Equal(0, ui.buySound!.PlayRequests);
+        Assert.Equal(questReady, game.Game.Quests.StartRound.Claim.AcceptsInput);
+        Assert.Equal(1, game.Sound("notBuySound")!.PlayRequests);
+        Assert.Equal(0, game.Sound("buySound")!.PlayRequests);
     }
 
     [Fact]
@@ -214,7 +215,7 @@ public class UpgradePurchaseTests
         foreach (var name in new[] { "Health", "Damage", "Crit", "Round", "Tickets" })
             game.Buy(Upgrade.Named(name));
         Assert.Empty(Changed(record, g.Snapshot()));
-        Assert.Equal(5, game.Ui.notBuySound!.PlayRequests);
+        Assert.Equal(5, game.Sound("notBuySound")!.PlayRequests);
     }
 
     // ---- the critical upgrade's maximum ----------------------------------------------
@@ -229,27 +230,27 @@ public class UpgradePurchaseTests
         {
             game.Buy(Upgrade.Crit);
             Assert.Equal(2 * i, g.GetTotalCritGlobal());
-            Assert.True(game.CanPress(ui.critButton!));
-            Assert.Equal("Buy", ui.critButtonText!.Text);
+            Assert.True(game.CanPress(game.Game.Menu.critButton!));
+            Assert.Equal("Buy", game.Game.Menu.critButtonText!.Text);
         }
 
         game.Buy(Upgrade.Crit);
         Assert.Equal(36, g.GetTotalCritGlobal());
-        Assert.Equal("36%", ui.critNumber!.Text);
+        Assert.Equal("36%", game.Game.Menu.crit.Level!.Text);
         Assert.Equal(118059, g.GetTotalCritCostGlobal());
-        Assert.False(ui.critButton!.AcceptsInput);
-        Assert.False(game.CanPress(ui.critButton));
-        Assert.Equal("Max", ui.critButtonText!.Text);
-        Assert.Equal(new Rgba(0.5f, 0.5f, 0.5f, 1), ui.critButtonText.Color);
+        Assert.False(game.Game.Menu.critButton!.AcceptsInput);
+        Assert.False(game.CanPress(game.Game.Menu.critButton));
+        Assert.Equal("Max", game.Game.Menu.critButtonText!.Text);
+        Assert.Equal(new Rgba(0.5f, 0.5f, 0.5f, 1), game.Game.Menu.critButtonText.Color);
 
         // Even the handler itself refuses from here on, with plenty of gold.
         g.SetTotalGoldGlobal(10_000_000);
         var record = g.Snapshot();
         ui.buyCritUpgrade();
         Assert.Empty(Changed(record, g.Snapshot()));
-        Assert.Equal("36%", ui.critNumber.Text);
-        Assert.Equal(1, ui.notBuySound!.PlayRequests);
-        Assert.Equal(18, ui.buySound!.PlayRequests);
+        Assert.Equal("36%", game.Game.Menu.crit.Level.Text);
+        Assert.Equal(1, game.Sound("notBuySound")!.PlayRequests);
+        Assert.Equal(18, game.Sound("buySound")!.PlayRequests);
     }
 
     [Fact]
@@ -265,10 +266,10 @@ public class UpgradePurchaseTests
 
         Assert.Equal(37, g.GetTotalCritGlobal());
         Assert.Equal(118059, g.GetTotalCritCostGlobal());
-        Assert.Equal("118,059", ui.critGold!.Text);
+        Assert.Equal("118,059", game.Game.Menu.crit.Price!.Text);
         Assert.Equal(1_000_000 - 73786, g.GetTotalGoldGlobal());
-        Assert.Equal("Max", ui.critButtonText!.Text);
-        Assert.False(ui.critButton!.AcceptsInput);
+        Assert.Equal("Max", game.Game.Menu.critButtonText!.Text);
+        Assert.False(game.Game.Menu.critButton!.AcceptsInput);
     }
 
     [Theory]
@@ -282,19 +283,19 @@ public class UpgradePurchaseTests
         var (g, ui) = (game.Record, game.Ui);
         g.SetTotalCritGlobal(crit);
         g.SetTotalGoldGlobal(gold);
-        Assert.True(ui.critButton!.AcceptsInput);   // the record changed after the start: the control still takes presses
+        Assert.True(game.Game.Menu.critButton!.AcceptsInput);   // the record changed after the start: the control still takes presses
 
         var record = g.Snapshot();
-        var critLabels = (ui.critGold!.Text, ui.critNumber!.Text, ui.totalGoldText!.Text);
+        var critLabels = (game.Game.Menu.crit.Price!.Text, game.Game.Menu.crit.Level!.Text, game.Game.Menu.goldMenuNumber!.Text);
         game.Buy(Upgrade.Crit);
 
         Assert.Empty(Changed(record, g.Snapshot()));
-        Assert.Equal(critLabels, (ui.critGold.Text, ui.critNumber.Text, ui.totalGoldText.Text));
-        Assert.Equal(1, ui.notBuySound!.PlayRequests);
-        Assert.Equal(0, ui.buySound!.PlayRequests);
-        Assert.Equal(!max, ui.critButton.AcceptsInput);
-        Assert.Equal(max ? "Max" : "Buy", ui.critButtonText!.Text);
-        Assert.Equal(max ? Rgba.Grey : Palette.Plum, ui.critButtonText.Color);
+        Assert.Equal(critLabels, (game.Game.Menu.crit.Price.Text, game.Game.Menu.crit.Level.Text, game.Game.Menu.goldMenuNumber.Text));
+        Assert.Equal(1, game.Sound("notBuySound")!.PlayRequests);
+        Assert.Equal(0, game.Sound("buySound")!.PlayRequests);
+        Assert.Equal(!max, game.Game.Menu.critButton.AcceptsInput);
+        Assert.Equal(max ? "Max" : "Buy", game.Game.Menu.critButtonText!.Text);
+        Assert.Equal(max ? Rgba.Grey : Palette.Plum, game.Game.Menu.critButtonText.Color);
     }
 
     // ---- edited huge values ----------------------------------------------------------
@@ -312,12 +313,12 @@ public class UpgradePurchaseTests
 
         game.Buy(Upgrade.Health);
         Assert.Equal(int.MaxValue, g.GetTotalHealthGlobal());
-        Assert.Equal("2,147,483,647", ui.healthNumber!.Text);
+        Assert.Equal("2,147,483,647", game.Game.Menu.health.Level!.Text);
         Assert.Equal(int.MaxValue, cat.totalHealth);
 
         game.Buy(Upgrade.Damage);
         Assert.Equal(int.MaxValue, g.GetTotalDamageGlobal());
-        Assert.Equal("2147483647 - 4294967294", ui.damageNumber!.Text);
+        Assert.Equal("2147483647 - 4294967294", game.Game.Menu.damage.Level!.Text);
         Assert.Equal(int.MaxValue, cat.damageAmountSession);
 
         // The tickets price after that count is itself the 32-bit limit; the purchase pays the 32 shown.
@@ -330,10 +331,10 @@ public class UpgradePurchaseTests
         g.SetTotalGoldGlobal(int.MaxValue);
         game.Buy(Upgrade.Round);
         Assert.Equal(int.MaxValue, g.GetTotalRoundGlobal());
-        Assert.Equal("2147483647/40", cat.startFromRound40QuestsText!.Text);
+        Assert.Equal("2147483647/40", game.Game.Quests.StartRound.Progress!.Text);
 
         Assert.True(g.GetTotalGoldGlobal() >= 0);
-        Assert.Equal(0, ui.notBuySound!.PlayRequests);
+        Assert.Equal(0, game.Sound("notBuySound")!.PlayRequests);
     }
 
     [Theory]
@@ -362,6 +363,6 @@ public class UpgradePurchaseTests
         g.SetTotalDamageCostGlobal(-100);
         game.Buy(Upgrade.Damage);
         Assert.Equal(int.MaxValue, g.GetTotalGoldGlobal());
-        Assert.Equal("2,147,483,647", game.Ui.totalGoldText!.Text);
+        Assert.Equal("2,147,483,647", game.Game.Menu.goldMenuNumber!.Text);
     }
 }

@@ -18,8 +18,8 @@ public class SaveGameTests
         using var game = Start(folder, null);
         var ui = game.Ui;
         Assert.Equal(100, game.Record.GetTotalGoldGlobal());
-        Assert.Equal("100", ui.goldMenuNumber!.Text);
-        Assert.Equal("2 - 4", ui.damageNumber!.Text);
+        Assert.Equal("100", game.Game.Menu.goldMenuNumber!.Text);
+        Assert.Equal("2 - 4", game.Game.Menu.damage.Level!.Text);
         Assert.Equal(2, game.Cat.damageAmountSession);
         Assert.False(File.Exists(SavePath(folder)));
 
@@ -43,7 +43,7 @@ public class SaveGameTests
         }
         using var again = Start(folder, null);
         Assert.Equal(4321, again.Game.Global.GetTotalGoldGlobal());
-        Assert.Equal("4,321", again.Game.Ui.goldMenuNumber!.Text);
+        Assert.Equal("4,321", again.Game.Menu.goldMenuNumber!.Text);
         Assert.Equal(14, again.Game.Player.damageAmountSession);
     }
 
@@ -66,7 +66,7 @@ public class SaveGameTests
         using var game = Start(folder, null);
         Assert.Equal(555, game.Record.GetTotalGoldCostGlobal());
         Assert.Equal(11, game.Record.GetStartFromRound40QuestsProgress());
-        Assert.Equal("-123,456", game.Ui.goldMenuNumber!.Text);
+        Assert.Equal("-123,456", game.Game.Menu.goldMenuNumber!.Text);
         game.Scene.Quit();
         Assert.Equal(before, File.ReadAllBytes(SavePath(folder)));
     }
@@ -128,8 +128,7 @@ public class SaveGameTests
     {
         using var folder = new TempFolder();
         using var game = Start(folder, SaveFiles.With((member, value)));
-        var field = typeof(Whiskerspell.Menu.UiButtons).GetField(label)!;
-        Assert.Equal(text, ((TextLabel)field.GetValue(game.Ui)!).Text);
+        Assert.Equal(text, game.Node(label).Label!.Text);
     }
 
     [Fact]
@@ -149,9 +148,9 @@ public class SaveGameTests
         using var folder = new TempFolder();
         using var game = Start(folder, SaveFiles.With(("totalCritGlobal", crit)));
         var ui = game.Ui;
-        Assert.Equal(!max, ui.critButton!.AcceptsInput);
-        Assert.Equal(max ? "Max" : "Buy", ui.critButtonText!.Text);
-        Assert.Equal(max ? Rgba.Grey : Scenes.Palette.Plum, ui.critButtonText.Color);
+        Assert.Equal(!max, game.Game.Menu.critButton!.AcceptsInput);
+        Assert.Equal(max ? "Max" : "Buy", game.Game.Menu.critButtonText!.Text);
+        Assert.Equal(max ? Rgba.Grey : Scenes.Palette.Plum, game.Game.Menu.critButtonText.Color);
     }
 
     [Theory]
@@ -162,8 +161,8 @@ public class SaveGameTests
     {
         using var folder = new TempFolder();
         using var game = Start(folder, SaveFiles.With(("totalRoundGlobal", round)));
-        Assert.Equal(label, game.Cat.startFromRound40QuestsText!.Text);
-        Assert.Equal(ready, game.Ui.quest3Round40!.AcceptsInput);
+        Assert.Equal(label, game.Game.Quests.StartRound.Progress!.Text);
+        Assert.Equal(ready, game.Game.Quests.StartRound.Claim!.AcceptsInput);
         Assert.Equal(ready ? 2 : 1, game.Record.GetStartFromRound40QuestsButton());
     }
 
@@ -174,12 +173,12 @@ public class SaveGameTests
         using var game = Start(folder, SaveFiles.With(
             ("defeat100WizardsQuestsProgress", 100), ("open20ChestsQuestsProgress", 12), ("open20ChestsQuestsButton", 2)));
         var (ui, cat, g) = (game.Ui, game.Cat, game.Record);
-        Assert.Equal("100/100", cat.defeat100WizardQuestsText!.Text);
-        Assert.Equal("12/50", cat.open20ChestsQuestsText!.Text);
-        Assert.True(ui.quest1Defeat100!.AcceptsInput);
+        Assert.Equal("100/100", game.Game.Quests.Wizards.Progress!.Text);
+        Assert.Equal("12/50", game.Game.Quests.Chests.Progress!.Text);
+        Assert.True(game.Game.Quests.Wizards.Claim!.AcceptsInput);
         Assert.Equal(2, g.GetDefeat100WizardsQuestsButton());
         // Ready in the file but below the threshold: neither enabled nor changed.
-        Assert.False(ui.quest2Defeat20!.AcceptsInput);
+        Assert.False(game.Game.Quests.Chests.Claim!.AcceptsInput);
         Assert.Equal(2, g.GetOpen20ChestsQuestsButton());
     }
 
@@ -191,7 +190,7 @@ public class SaveGameTests
             ("defeat100WizardsQuestsButton", 3), ("defeat100WizardsQuestsProgress", 100),
             ("startFromRound40QuestsButton", 3), ("totalRoundGlobal", 45)));
         var ui = game.Ui;
-        foreach (var (control, label) in new[] { (ui.quest1Defeat100!, ui.quest1Defeat100Claimed!), (ui.quest3Round40!, ui.quest3Round40Claimed!) })
+        foreach (var (control, label) in new[] { (game.Game.Quests.Wizards.Claim!, game.Game.Quests.Wizards.Claimed!), (game.Game.Quests.StartRound.Claim!, game.Game.Quests.StartRound.Claimed!) })
         {
             Assert.False(control.AcceptsInput);
             Assert.Equal("Claimed", label.Text);
@@ -199,8 +198,8 @@ public class SaveGameTests
             Assert.Equal(ColorSet.Default with { Disabled = new Rgba(0, 1, 0, 1) }, control.Colors);
         }
         Assert.Equal(3, game.Record.GetDefeat100WizardsQuestsButton());
-        Assert.Equal("x5", ui.watchAd3xText!.Text);
-        Assert.Equal("Claim", ui.quest2Defeat20Claimed!.Text);
+        Assert.Equal("x5", game.Game.BattleEntry.watchAd3xText!.Text);
+        Assert.Equal("Claim", game.Game.Quests.Chests.Claimed!.Text);
     }
 
     [Fact]
@@ -244,7 +243,7 @@ public class SaveGameTests
         using var game = Start(folder, null);
         Assert.Empty(game.Scene.Faults);
         Assert.Equal(100, game.Record.GetTotalGoldGlobal());
-        Assert.Equal("100", game.Ui.goldMenuNumber!.Text);
+        Assert.Equal("100", game.Game.Menu.goldMenuNumber!.Text);
         var error = Assert.Single(game.Log.Lines, l => l.Level == LogLevel.Error);
         Assert.Contains("could not be read", error.Text);
 

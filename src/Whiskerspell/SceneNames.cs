@@ -1,4 +1,4 @@
-namespace Whiskerspell.Scenes;
+namespace Whiskerspell;
 
 /// <summary>The names the scene's parts find each other by: tags, animation flags and child names.</summary>
 public static class SceneNames

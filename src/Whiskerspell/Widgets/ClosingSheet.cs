@@ -1,7 +1,7 @@
 using Whiskerspell.Engine;
-using static Whiskerspell.Scenes.SceneNames;
+using static Whiskerspell.SceneNames;
 
-namespace Whiskerspell.Menu;
+namespace Whiskerspell.Widgets;
 
 /// <summary>
 /// A sheet that closes with a short animation: closing it plays the animation and hides the node at

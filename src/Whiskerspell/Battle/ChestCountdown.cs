@@ -1,0 +1,72 @@
+using Whiskerspell.Engine;
+
+namespace Whiskerspell.Battle;
+
+/// <summary>
+/// The chest enemy's countdown in the battle's top pill: ten real seconds, a step a second, shown in
+/// minutes and seconds. When it runs out, <see cref="TimeUp"/> tells the battle.
+/// </summary>
+public sealed class ChestCountdown(TextLabel timer) : Component
+{
+    /// <summary>The countdown's figure, in the battle's top pill.</summary>
+    public TextLabel Timer { get; } = timer;
+
+    /// <summary>The whole seconds of a countdown.</summary>
+    public int TimerMimick { get; private set; } = 10;
+
+    /// <summary>Seconds left.</summary>
+    public float currentTime { get; private set; } = 10f;
+
+    /// <summary>The countdown has run out while on screen: the chest enemy goes.</summary>
+    public event Action? TimeUp;
+
+    public bool IsShown => Timer.Node.IsShownSelf;
+
+    /// <summary>The countdown is set full, its figure left as it is.</summary>
+    public void SetFull()
+    {
+        TimerMimick = 10;
+        currentTime = 10f;
+    }
+
+    /// <summary>The countdown is set full and reads so.</summary>
+    public void Reset()
+    {
+        SetFull();
+        Timer.Text = "00:10";
+    }
+
+    public void Show() => Timer.Node.Show();
+
+    public void Hide() => Timer.Node.Hide();
+
+    /// <summary>The countdown starts from where it stands; the routine runs on this component.</summary>
+    public void Begin() => StartRoutine(StartCountdown());
+
+    /// <summary>The countdown, on real time: a step a second; at the end the chest enemy is replaced.</summary>
+    public IEnumerator<Wait> StartCountdown()
+    {
+        while (true)
+        {
+            bool shown = Timer.Node.IsShownSelf;
+            if (currentTime > 0 && shown)
+            {
+                currentTime -= 1;
+                UpdateTimerText();
+                yield return Wait.ForRealSeconds(1);
+                continue;
+            }
+            if (shown) TimeUp?.Invoke();
+            Timer.Node.Hide();
+            currentTime = 0;
+            yield break;
+        }
+    }
+
+    public void UpdateTimerText()
+    {
+        int minutes = (int)Math.Floor(currentTime / 60);
+        int seconds = (int)Math.Floor(currentTime % 60);
+        Timer.Text = Numbers.MinutesSeconds(minutes, seconds);
+    }
+}

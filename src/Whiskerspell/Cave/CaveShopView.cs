@@ -1,0 +1,24 @@
+using Whiskerspell.Engine;
+using Whiskerspell.Widgets;
+
+namespace Whiskerspell.Cave;
+
+/// <summary>
+/// The cave shop as the cave reaches it: its node, the purse, the five upgrade rows with the level
+/// marks of the two stepped ones, the bonus lamps and their ad control, and the lines under them.
+/// </summary>
+public sealed record CaveShopView(
+    SceneNode shop,
+    CountingFigure Purse,
+    CaveShopRow Torches,
+    CaveShopRow Caves,
+    CaveShopRow Saves,
+    CaveShopRow Share,
+    CaveShopRow Chest,
+    SceneNode[] ShareMarks,
+    SceneNode[] ChestMarks,
+    SceneNode[] Lamps,
+    TextLabel bonusMultiplier,
+    ActionButton watchAdButtonBonusMultiplier,
+    TextLabel boostNotice,
+    TextLabel offerNotice);
