@@ -69,6 +69,9 @@ public sealed class SceneNode
 
     public IReadOnlyList<SceneNode> Children => children;
 
+    /// <summary>The node's components, in the order they were added.</summary>
+    public IReadOnlyList<Component> Components => components;
+
     public int ChildCount => children.Count;
 
     public SceneNode GetChild(int index) => children[index];

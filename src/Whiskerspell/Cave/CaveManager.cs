@@ -43,7 +43,9 @@ public sealed partial class CaveManager(CurrentGame currentGameState, RewardedAd
     public bool clickedOnThief { get; private set; }
 
     /// <summary>Slot k holds the find behind mouth k + 1 of the current cave, or nothing.</summary>
+    [field: EmptyOnPurpose("a slot is empty until a pick fills it")]
     public SceneNode?[] spawnedObjects { get; } = new SceneNode?[3];
+    [EmptyOnPurpose("a slot is empty until a pick fills it")]
     readonly CaveFind?[] spawnedFinds = new CaveFind?[3];
 
     // ---- rooms and chests -------------------------------------------------------------------

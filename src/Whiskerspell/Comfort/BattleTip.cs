@@ -35,6 +35,6 @@ public sealed class BattleTip(SceneNode battleScreen, SceneNode startOverlay, Pl
         if (!IsShown) return;
         tip.Hide();
         Scene.Clock.Frozen = false;
-        settings.BattleTipShown = true;
+        settings.TipWasShown();
     }
 }

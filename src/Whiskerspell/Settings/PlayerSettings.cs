@@ -17,10 +17,13 @@ public sealed class PlayerSettings : Component
     bool tipShown;
 
     /// <summary>Whether the first battle's tip was shown already.</summary>
-    public bool BattleTipShown
+    public bool BattleTipShown => tipShown;
+
+    /// <summary>The first battle's tip was shown: it never comes back.</summary>
+    public void TipWasShown()
     {
-        get => tipShown;
-        set { tipShown = value; Save(); }
+        tipShown = true;
+        Save();
     }
 
     protected override void OnCreate()
