@@ -39,6 +39,9 @@ public sealed class EnemyScriptWizard(float minWaitTime, float maxWaitTime, int 
 
     PlayerCatController? Cat => player?.Get<PlayerCatController>();
 
+    /// <summary>The taunt is up: the enemy is about to strike.</summary>
+    public bool IsTaunting => Node.FindChild(Children.Taunt) is { IsShownSelf: true };
+
     /// <summary>A bar's fill for a health: the share of the total, 0 when there is no total.</summary>
     internal static float Share(int current, int total) => total > 0 ? (float)current / total : 0;
 

@@ -74,7 +74,7 @@ public sealed class PlayerCatController(SpellControls spells, BattleHud hud, Bat
     public bool DeflectReady => spells.attackButtonDeflect.AcceptsInput;
 
     /// <summary>The current enemy shows its taunt: it is about to strike.</summary>
-    public bool EnemyTaunts => generalEnemy.Exists() && generalEnemy!.FindChild(Children.Taunt) is { IsShownSelf: true };
+    public bool EnemyTaunts => enemyScript.Exists() && enemyScript!.IsTaunting;
 
     protected override void OnStart()
     {
