@@ -22,12 +22,16 @@ public sealed class SessionRecording
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
     };
 
+    [JsonRequired]
     public int Format { get; set; } = CurrentFormat;
 
+    [JsonRequired]
     public string Game { get; set; } = "Whiskerspell";
 
+    [JsonRequired]
     public ulong Seed { get; set; }
 
+    [JsonRequired]
     public float StepSeconds { get; set; } = FixedSteps.StepSeconds;
 
     /// <summary>When the recording began (UTC); for the reader only.</summary>
