@@ -149,7 +149,7 @@ sealed class DesktopHost
 
         int appliedRate = 0, code = 0;
         long framesDrawn = 0;
-        bool everFocused = false, first = true, played = false;
+        bool everFocused = false, first = true, played = false, restart = false;
         string how = "window closed";
         try
         {
@@ -164,7 +164,7 @@ sealed class DesktopHost
                     if (away != session.IsAway)
                     {
                         session.SetAway(away);
-                        bank.Reset();
+                        restart = true;
                     }
                 }
                 bool paused = session.IsAway;
@@ -178,9 +178,12 @@ sealed class DesktopHost
                 if (replay == null) input.Update(renderer.Box, session);
                 if (session.Scene.Presentation.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
 
-                // The game runs the whole steps the frame's time holds (a replay one a frame); an ad or a
-                // sheet closing, or a game built afresh, starts the bank from zero.
-                int steps = first ? 0 : replay != null ? 1 : bank.Add(Raylib.GetFrameTime());
+                // The game runs the whole steps the frame's time holds (a replay one a frame). Coming back,
+                // an ad or a sheet closing, or a game built afresh start the bank from zero: the frame's time
+                // until then is not made up.
+                if (restart) bank.Reset();
+                int steps = first || paused ? 0 : replay != null ? 1 : restart ? 0 : bank.Add(Raylib.GetFrameTime());
+                restart = false;
                 float stepped = 0;
                 for (int i = 0; i < steps; i++)
                 {
@@ -201,7 +204,7 @@ sealed class DesktopHost
                     }
                     if (session.Rebuilds != rebuilds || (overlay != null && session.Overlay == null))
                     {
-                        bank.Reset();
+                        restart = true;
                         break;
                     }
                 }
