@@ -3,37 +3,40 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Whiskerspell.Engine;
-using Whiskerspell.Scenes;
+using Whiskerspell.Hosting;
 
 namespace Whiskerspell.Desktop;
 
 /// <summary>
 /// The game in a window: a resizable portrait window, the frame loop at the rate the game asks
-/// for, input, drawing and sound. Losing focus or minimising is the app going to the background;
-/// closing the window or a termination signal is the app quitting.
+/// for, drawing and sound, and the game session fed with the window's input and stepped in fixed
+/// steps. Losing focus or minimising is the app going to the background; closing the window or a
+/// termination signal is the app quitting. A session can be recorded to a file, and a recording
+/// replayed in the window.
 /// </summary>
 sealed class DesktopHost
 {
     public const string Title = "Whiskerspell";
-    const float MaxFrameSeconds = 0.1f;
 
     readonly GameLog log;
     readonly string assets;
     readonly UserFolders folders;
+    readonly Launch launch;
     readonly DateTime started = Process.GetCurrentProcess().StartTime;
     readonly List<string> stages = [];
 
-    public DesktopHost(GameLog log, string assets, UserFolders folders)
+    public DesktopHost(GameLog log, string assets, UserFolders folders, Launch launch)
     {
         this.log = log;
         this.assets = assets;
         this.folders = folders;
+        this.launch = launch;
     }
 
     void Stage(string name) => stages.Add($"{name} {(DateTime.Now - started).TotalMilliseconds:F0}");
 
-    /// <summary>What the game needs that is made without the window, on worker threads.</summary>
-    sealed record Made(Scene Scene, AdMediationService Ads, HouseAdScreen HouseAd, StoreSheetScreen Sheet);
+    /// <summary>The game session, made without the window on a worker thread, and its recorder or replay.</summary>
+    sealed record Made(GameSession Session, SessionRecorder? Recorder, SessionReplay? Replay);
 
     public int Run()
     {
@@ -42,6 +45,16 @@ sealed class DesktopHost
         {
             log.Error($"no display: {problem}; set DISPLAY or run under a desktop session.");
             return 1;
+        }
+        SessionRecording? replaying = null;
+        if (launch.ReplayFrom is { } from)
+        {
+            try { replaying = SessionRecording.Load(from); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                log.Error($"The recording {from} cannot be replayed: {e.Message}.");
+                return 2;
+            }
         }
         using var signals = new QuitSignals();
 
@@ -56,15 +69,16 @@ sealed class DesktopHost
         var glyphs = Task.Run(() => FontAtlas.Prepare(Path.Combine(assets, "font", "Comfortaa-Bold.ttf")));
         var making = Task.Run(() =>
         {
-            var made = Make();
-            art.Result.ParseAheadInBackground(SceneRenderer.ShownAssets(made.Scene));
-            SceneRenderer.Rehearse(made.Scene.Root);
+            var made = Make(replaying);
+            art.Result.ParseAheadInBackground(SceneRenderer.ShownAssets(made.Session.Scene));
+            SceneRenderer.Rehearse(made.Session.Scene.Root);
             return made;
         });
         // A release build is compiled ahead of time; a developer's build has its frame loop compiled meanwhile.
         if (!AppContext.TryGetSwitch("Whiskerspell.CompiledAheadOfTime", out bool compiled) || !compiled)
             Task.Run(() => PrepareMethods(typeof(DesktopHost), typeof(SceneRenderer), typeof(FontAtlas), typeof(ArtCache),
-                typeof(SpriteShader), typeof(InputMapper), typeof(AudioPlayer), typeof(Letterbox), typeof(RasterStore)));
+                typeof(SpriteShader), typeof(InputMapper), typeof(AudioPlayer), typeof(Letterbox), typeof(RasterStore),
+                typeof(GameSession), typeof(FixedSteps)));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
@@ -73,7 +87,7 @@ sealed class DesktopHost
         if (!Raylib.IsWindowReady())
         {
             log.Error("The game window could not be opened (is there a display?).");
-            making.Result.Scene.Quit();
+            making.Result.Session.Quit();
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -84,107 +98,119 @@ sealed class DesktopHost
     }
 
     /// <summary>
-    /// The composition root: the scene gets its services here and the game is built into it, booted
-    /// and stepped once (its start steps) without any window.
+    /// The composition root: the session makes the scene with its services and builds the game into
+    /// it, here without any window, and runs its first step (the start steps).
     /// </summary>
-    Made Make()
+    Made Make(SessionRecording? replaying)
     {
-        var ads = new AdMediationService();
-        var store = new StoreService();
-        var scene = new Scene(new SceneOptions
+        ulong seed = (ulong)Stopwatch.GetTimestamp();
+        Made made;
+        if (replaying != null)
         {
-            Seed = (ulong)Stopwatch.GetTimestamp(),
-            Log = log,
-            Data = new DataFolder(folders.Data(), log),
-            Ads = ads,
-            Offerwall = new OfferwallService(),
-            Store = store,
-        });
-        GameScene.Build(scene);
-        scene.Boot();
-        scene.Tick(0); // the start steps, before the first frame
-        return new Made(scene, ads, new HouseAdScreen(ads, log), new StoreSheetScreen(store, log));
+            string folder = Launch.ReplayFolder(launch.ReplayFrom!);
+            var replay = new SessionReplay(replaying, folder, log);
+            log.Info($"Replaying {launch.ReplayFrom} ({replaying.Inputs.Count} inputs over {replay.EndSteps} steps) on a data folder of its own, {folder}.");
+            replay.Feed();
+            made = new Made(replay.Session, null, replay);
+        }
+        else if (launch.RecordTo != null)
+        {
+            var recorder = new SessionRecorder(seed, folders.Data(), log);
+            log.Info($"Recording this session to {launch.RecordTo}.");
+            made = new Made(recorder.Session, recorder, null);
+        }
+        else made = new Made(new GameSession(new SessionOptions { Seed = seed, DataFolder = folders.Data(), Log = log }), null, null);
+        made.Session.Step();
+        return made;
     }
 
     int Play(Made made, FontAtlas.Glyphs? glyphs, ArtCache art, QuitSignals signals)
     {
         Stage("game built");
-        var scene = made.Scene;
-        var houseAd = made.HouseAd;
-        var sheet = made.Sheet;
+        var session = made.Session;
+        var replay = made.Replay;
         var shader = new SpriteShader();
         Stage("shader");
         var font = new FontAtlas(glyphs);
         Stage("font");
         if (!font.IsValid) log.Warning("The game's font could not be loaded; text is not drawn.");
-        // What draws and plays a game: made for the first one, and again for a game built afresh.
-        (SceneRenderer, AudioPlayer) Attach(Made m)
+        // What draws and plays the game: made for the first one, and again for a game built afresh.
+        (SceneRenderer, AudioPlayer) Attach()
         {
-            var r = new SceneRenderer(m.Scene, art, font, shader);
-            HookAds(m);
+            var r = new SceneRenderer(session.Scene, art, font, shader);
             r.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            return (r, new AudioPlayer(m.Scene, Path.Combine(assets, "sound"), log));
+            return (r, new AudioPlayer(session.Scene, Path.Combine(assets, "sound"), log));
         }
-        var (renderer, audio) = Attach(made);
+        var (renderer, audio) = Attach();
         var input = new InputMapper();
+        var bank = new FixedSteps(session.StepSeconds);
         renderer.Prefetch(shownOnly: true);
         Stage("art");
 
-        int appliedRate = 0;
+        int appliedRate = 0, code = 0;
         long framesDrawn = 0;
-        bool paused = false, everFocused = false, first = true, skipDelta = false;
+        bool everFocused = false, first = true, played = false, restart = false;
+        string how = "window closed";
         try
         {
-            while (!signals.Requested && !Raylib.WindowShouldClose())
+            while (!signals.Requested && !Raylib.WindowShouldClose() && !(replay?.Ended ?? false))
             {
-                if (scene.RestartRequested)
+                // A replay plays the recorded input and the recorded comings and goings, not the window's.
+                if (replay == null)
                 {
-                    // The progress was reset: the game is built afresh in the same window.
-                    scene.Quit();
-                    audio.Dispose();
-                    renderer.Dispose();
-                    made = Make();
-                    (scene, houseAd, sheet) = (made.Scene, made.HouseAd, made.Sheet);
-                    (renderer, audio) = Attach(made);
-                    audio.Open();
-                    renderer.Prefetch(shownOnly: false, houseAd.Scene, sheet.Scene);
-                    skipDelta = true;
-                    log.Info("The game was built afresh after its progress was reset.");
+                    bool focused = Raylib.IsWindowFocused();
+                    everFocused |= focused;
+                    bool away = Raylib.IsWindowMinimized() || (everFocused && !focused);
+                    if (away != session.IsAway)
+                    {
+                        session.SetAway(away);
+                        restart = true;
+                    }
                 }
-                bool focused = Raylib.IsWindowFocused();
-                everFocused |= focused;
-                bool away = Raylib.IsWindowMinimized() || (everFocused && !focused);
-                if (away != paused)
-                {
-                    paused = away;
-                    scene.Pause(paused);
-                    if (!paused) skipDelta = true;
-                }
+                bool paused = session.IsAway;
 
                 // The frame rate is held from the second frame on: the first is drawn as soon as it is ready.
-                int rate = paused ? 20 : scene.Clock.TargetFrameRate > 0 ? scene.Clock.TargetFrameRate : 60;
+                int rate = paused ? 20 : session.Scene.Clock.TargetFrameRate > 0 ? session.Scene.Clock.TargetFrameRate : 60;
                 if (!first && rate != appliedRate) { Raylib.SetTargetFPS(rate); appliedRate = rate; }
 
                 if (renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
-                    renderer.Prefetch(shownOnly: false, houseAd.Scene, sheet.Scene);
-                bool adShown = houseAd.IsShown;
-                bool sheetShown = !adShown && sheet.IsShown;
-                input.Update(renderer.Box, adShown ? houseAd.Scene.Pointer : sheetShown ? sheet.Scene.Pointer : scene.Pointer);
-                var wants = scene.Presentation;
-                if (input.FullscreenPressed) wants.Fullscreen = !wants.Fullscreen;
-                if (input.MutePressed) wants.Muted = !wants.Muted;
-                if (wants.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+                    renderer.Prefetch(shownOnly: false, session.HouseAd.Scene, session.Sheet.Scene);
+                if (replay == null) input.Update(renderer.Box, session);
+                if (session.Scene.Presentation.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
 
-                float dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
-                if (skipDelta || first) { dt = 0; skipDelta = false; }
-                if (adShown) { if (!paused) houseAd.Update(dt); }
-                else if (sheetShown) { if (!paused) sheet.Update(dt); }
-                else if (!paused) scene.Tick(dt);
-                if ((adShown && !houseAd.IsShown) || (sheetShown && !sheet.IsShown)) skipDelta = true;
+                // The game runs the whole steps the frame's time holds (a replay one a frame). Coming back,
+                // an ad or a sheet closing, or a game built afresh start the bank from zero: the frame's time
+                // until then is not made up.
+                if (restart) bank.Reset();
+                int steps = first || paused ? 0 : replay != null ? 1 : restart ? 0 : bank.Add(Raylib.GetFrameTime());
+                restart = false;
+                float stepped = 0;
+                for (int i = 0; i < steps; i++)
+                {
+                    replay?.Feed();
+                    if (session.IsAway || session.HasQuit || replay?.Ended == true) break;
+                    var overlay = session.Overlay;
+                    int rebuilds = session.Rebuilds;
+                    session.Step();
+                    stepped += session.StepSeconds;
+                    if (session.Rebuilds != rebuilds)
+                    {
+                        // The progress was reset: the game was built afresh in the same window.
+                        audio.Dispose();
+                        renderer.Dispose();
+                        (renderer, audio) = Attach();
+                        audio.Open();
+                        renderer.Prefetch(shownOnly: false, session.HouseAd.Scene, session.Sheet.Scene);
+                    }
+                    if (session.Rebuilds != rebuilds || (overlay != null && session.Overlay == null))
+                    {
+                        restart = true;
+                        break;
+                    }
+                }
 
-                var overlay = houseAd.IsShown ? houseAd.Scene : sheet.IsShown ? sheet.Scene : null;
                 art.Upload();
-                renderer.Draw(dt, paused && !adShown ? "Paused" : null, overlay);
+                renderer.Draw(stepped, paused && !session.HouseAd.IsShown ? "Paused" : null, session.Overlay);
 
                 if (first)
                 {
@@ -192,7 +218,7 @@ sealed class DesktopHost
                     double ms = (DateTime.Now - started).TotalMilliseconds;
                     log.Info($"First frame drawn {ms:F0} ms after the process started (stages at ms: {string.Join(", ", stages)}).");
                     audio.Open();
-                    renderer.Prefetch(shownOnly: false, houseAd.Scene, sheet.Scene);
+                    renderer.Prefetch(shownOnly: false, session.HouseAd.Scene, session.Sheet.Scene);
                 }
                 audio.Update();
                 // Once every screen's art is made, the parsed SVGs and the start's short-lived buffers are given back.
@@ -204,13 +230,17 @@ sealed class DesktopHost
                     FreedMemory.GiveBack();
                 }
             }
-            scene.Quit();
+            played = replay?.Ended ?? false;
+            how = signals.Requested ? "termination signal" : played ? "replay ended" : "window closed";
+            session.Quit();
         }
         catch (Exception e)
         {
             log.Error($"The game stopped on an unexpected error: {e}");
-            scene.Quit();
-            return 1;
+            how = "error: " + e.Message;
+            code = 1;
+            try { session.Quit(); }
+            catch (Exception again) { log.Error($"The game could not quit cleanly: {again.Message}"); }
         }
         finally
         {
@@ -223,17 +253,43 @@ sealed class DesktopHost
             Raylib.CloseWindow();
         }
 
-        string how = signals.Requested ? "Quit on a termination signal" : "Window closed";
-        if (made.Scene.Data?.AllWritesSucceeded ?? true) log.Info(how + "; progress saved.");
-        else log.Error(how + "; the progress could not be saved (see the lines above); the files keep what they last held.");
+        if (made.Recorder != null && !SaveRecording(made.Recorder, how) && code == 0) code = 1;
+        if (replay != null && !ReportReplay(replay, played) && code == 0) code = 3;
+        if (code != 0) return code;
+        string quit = how switch { "termination signal" => "Quit on a termination signal", "replay ended" => "The replay ended", _ => "Window closed" };
+        if (session.Scene.Data?.AllWritesSucceeded ?? true) log.Info(quit + "; progress saved.");
+        else log.Error(quit + "; the progress could not be saved (see the lines above); the files keep what they last held.");
         return 0;
     }
 
-    /// <summary>As on a phone: a full-screen ad sends the game to the background until it closes.</summary>
-    static void HookAds(Made made)
+    /// <summary>Writes the recording with the session's end; false when it could not be written.</summary>
+    bool SaveRecording(SessionRecorder recorder, string how)
     {
-        made.Ads.Opened += _ => made.Scene.Pause(true);
-        made.Ads.Closed += _ => made.Scene.Pause(false);
+        string path = launch.RecordTo!;
+        try
+        {
+            var recording = recorder.Finish(how);
+            recording.Save(path);
+            log.Info($"The session was recorded to {path}: {recording.Inputs.Count} inputs over {recording.End!.Steps} steps ({how}).");
+            return true;
+        }
+        catch (Exception e)
+        {
+            log.Error($"The session could not be recorded to {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Says whether the replay ended as its recording did: one line on the files, one on the figures.</summary>
+    bool ReportReplay(SessionReplay replay, bool played)
+    {
+        var outcome = replay.Finish();
+        if (!played) log.Error($"Replay: stopped at step {replay.Session.Steps} of {replay.EndSteps}, before the recording's end.");
+        if (outcome.FilesMatch) log.Info(outcome.FilesLine);
+        else log.Error(outcome.FilesLine);
+        if (outcome.FiguresMatch) log.Info(outcome.FiguresLine);
+        else log.Error(outcome.FiguresLine);
+        return played && outcome.Matches;
     }
 
     /// <summary>Compiles the frame loop's own methods ahead of their first call (on a worker thread).</summary>

@@ -1,53 +1,45 @@
 using System.Numerics;
 using Raylib_cs;
 using Whiskerspell.Engine;
+using Whiskerspell.Hosting;
 
 namespace Whiskerspell.Desktop;
 
-/// <summary>Feeds the window's mouse and keys to the scene, in canvas coordinates.</summary>
+/// <summary>
+/// Feeds the window's mouse and keys to the game session, in canvas coordinates; the session hands
+/// them to the screen that takes them. F11 and M are the window's own: full screen and mute.
+/// </summary>
 sealed class InputMapper
 {
-    PointerInput? current;
     Vector2 last = new(float.NaN);
     bool inside;
 
-    /// <summary>Keys the window keeps for itself.</summary>
-    public bool FullscreenPressed { get; private set; }
-    public bool MutePressed { get; private set; }
-
-    /// <summary>Feeds this frame's input to <paramref name="pointer"/> (the game, or an ad on screen).</summary>
-    public void Update(Letterbox box, PointerInput pointer)
+    /// <summary>Feeds this frame's input to the session.</summary>
+    public void Update(Letterbox box, GameSession session)
     {
-        if (current != pointer)
-        {
-            current?.Leave();
-            current = pointer;
-            last = new Vector2(float.NaN);
-        }
         var mouse = Raylib.GetMousePosition();
         bool covers = box.Covers(mouse) && Raylib.IsWindowFocused();
         var canvas = box.ToCanvas(mouse);
         if (!covers)
         {
-            if (inside) pointer.Leave();
+            if (inside) session.Leave();
             inside = false;
+            canvas = new Vector2(float.NaN);
         }
         else
         {
             inside = true;
-            if (canvas != last) pointer.Move(canvas);
-            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pointer.Down(canvas);
-            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) pointer.Up(canvas);
+            if (canvas != last) session.Move(canvas);
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) session.Down(canvas);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) session.Up(canvas);
         }
         last = canvas;
 
-        FullscreenPressed = MutePressed = false;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (key == KeyboardKey.F11) { FullscreenPressed = true; continue; }
-            if (key == KeyboardKey.M) { MutePressed = true; continue; }
-            var game = Map(key);
-            if (game != GameKey.None) pointer.PressKey(game);
+            if (key == KeyboardKey.F11) session.ToggleFullscreen();
+            else if (key == KeyboardKey.M) session.ToggleMute();
+            else if (Map(key) is var game and not GameKey.None) session.PressKey(game);
         }
     }
 

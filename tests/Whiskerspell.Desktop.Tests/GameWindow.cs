@@ -13,15 +13,18 @@ public sealed class GameWindow : IDisposable
     readonly ConcurrentQueue<string> lines = new();
     readonly string display;
 
-    public GameWindow(string display, string dataHome, string stateHome, string cacheHome)
+    /// <param name="args">The game's command line (--record FILE, --replay FILE).</param>
+    public GameWindow(string display, string dataHome, string stateHome, string cacheHome, params string[] args)
     {
         this.display = display;
-        var start = new ProcessStartInfo("dotnet", $"\"{ExecutablePath()}\"")
+        var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
+        start.ArgumentList.Add(ExecutablePath());
+        foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display;
         start.Environment["XDG_DATA_HOME"] = dataHome;
         start.Environment["XDG_STATE_HOME"] = stateHome;
@@ -59,6 +62,14 @@ public sealed class GameWindow : IDisposable
     public bool HasExited => process.HasExited;
 
     public int ExitCode => process.ExitCode;
+
+    /// <summary>Waits for the game to end by itself; its exit code.</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout)) throw new TimeoutException($"the game did not end in {timeout}; it wrote:\n{string.Join('\n', lines)}");
+        process.WaitForExit();
+        return process.ExitCode;
+    }
 
     /// <summary>The desktop build next to this test build (same configuration).</summary>
     static string ExecutablePath()

@@ -1,5 +1,7 @@
 using SkiaSharp;
 using Whiskerspell.Engine;
+using Whiskerspell.Hosting;
+using Whiskerspell.TestKit;
 
 namespace Whiskerspell.Desktop.Tests;
 
@@ -10,10 +12,11 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
     string DataHome => Path.Combine(home, "data");
     string StateHome => Path.Combine(home, "state");
     string SavePath => Path.Combine(DataHome, "Whiskerspell", "mossyOwl.dat");
+    string RecordingPath => Path.Combine(home, "session.json");
 
     static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
-    GameWindow Start() => new(display.Name, DataHome, StateHome, Path.Combine(home, "cache"));
+    GameWindow Start(params string[] args) => new(display.Name, DataHome, StateHome, Path.Combine(home, "cache"), args);
 
     /// <summary>Distinct colours and the share of the commonest one, inside the game window.</summary>
     static (int Colours, double Commonest) Variety(SKBitmap shot, (int X, int Y, int Width, int Height) window)
@@ -254,6 +257,73 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
         {
             try { manager.Kill(); manager.WaitForExit(5000); } catch (InvalidOperationException) { }
         }
+    }
+
+    [Fact]
+    public void A_session_played_in_the_window_replays_in_the_window_and_headless_to_the_same_files_and_figures()
+    {
+        using (var game = Start("--record", RecordingPath))
+        {
+            game.WaitForLine("First frame drawn", StartTimeout);
+            Thread.Sleep(1500);
+            game.Click("HealthBuy");
+            Thread.Sleep(400);
+            game.Click("DamageBuy");
+            Thread.Sleep(400);
+
+            game.Click("PlayBattle");
+            Thread.Sleep(2500);
+            game.Click("TipGotIt"); // the first battle's tip
+            Thread.Sleep(500);
+            foreach (var key in new[] { "a", "s", "a", "d", "a" })
+            {
+                game.Key(key);
+                Thread.Sleep(600);
+            }
+            Thread.Sleep(22_000); // the enemy wins in the end
+            game.Screenshot("recorded-battle-over").Dispose();
+            game.Key("Escape"); // leaves the end-of-battle screen
+            Thread.Sleep(2500);
+
+            game.Click("Cave");
+            Thread.Sleep(2000);
+            game.Click("Cave1Button");
+            Thread.Sleep(3500);
+            game.Click("Cave2Button");
+            Thread.Sleep(3500);
+            game.Click("LeaveLampButton");
+            Thread.Sleep(2000);
+            game.Screenshot("recorded-end-of-run").Dispose();
+            game.Click("LeaveRun");
+            Thread.Sleep(2000);
+            Assert.Equal(0, game.Terminate());
+            game.WaitForLine("The session was recorded to", TimeSpan.FromSeconds(5));
+        }
+        File.Copy(RecordingPath, Path.Combine(AppContext.BaseDirectory, "screenshots", "recorded-session.json"), overwrite: true);
+        var recording = SessionRecording.Load(RecordingPath);
+        var end = recording.End!;
+        Assert.Equal("termination signal", end.How);
+        Assert.Contains(recording.Inputs, i => i.Kind == SessionInputKind.Key);
+        Assert.True(recording.Inputs.Count(i => i.Kind == SessionInputKind.PointerUp) >= 8, "the clicks did not reach the game");
+        Assert.Equal(end.Files, DataFiles.Read(Path.Combine(DataHome, "Whiskerspell")));
+
+        // The window replays it by itself, on a data folder of its own beside the recording.
+        using (var replay = Start("--replay", RecordingPath))
+        {
+            int code = replay.WaitForExit(TimeSpan.FromSeconds(end.Steps * recording.StepSeconds + 90));
+            string said = string.Join('\n', replay.Lines);
+            Assert.True(code == 0, $"the replay exited with {code}:\n{said}");
+            Assert.Contains("Replay: the final save files match the recording", said);
+            Assert.Contains("Replay: the final figures match the recording", said);
+        }
+        var replayed = DataFiles.Read(RecordingPath + ".replay-1");
+        Assert.Equal(end.Files, replayed);
+        Assert.Equal(end.Files, DataFiles.Read(Path.Combine(DataHome, "Whiskerspell"))); // the player's folder was left alone
+
+        var headless = Replay.Headless(RecordingPath);
+        Assert.True(headless.Matches, headless.FilesLine + " " + headless.FiguresLine);
+        Assert.Equal(replayed, headless.Files);
+        Assert.Equal(end.Figures, headless.Figures);
     }
 
     public void Dispose()

@@ -2,6 +2,7 @@ using Whiskerspell.Settings;
 using Whiskerspell.Battle;
 using Whiskerspell.Cave;
 using Whiskerspell.Engine;
+using Whiskerspell.Hosting;
 using Whiskerspell.Menu;
 using Whiskerspell.Progress;
 using Whiskerspell.Scenes;
@@ -9,8 +10,9 @@ using Whiskerspell.Scenes;
 namespace Whiskerspell.TestKit;
 
 /// <summary>
-/// The real game without a window: a fixed frame step, a seed and a data folder of its own. Tests
-/// and benchmarks play it as a player would: press a control, let time pass, read a label.
+/// The real game without a window: the window's game session, stepped in its fixed steps, with a
+/// seed and a data folder of its own. Tests and benchmarks play it as a player would: press a
+/// control, let time pass, read a label.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
@@ -23,45 +25,45 @@ public sealed class HeadlessGame : IDisposable
     /// <param name="ads">How the offline ad service behaves; by default everything happens at once and works.</param>
     /// <param name="store">How the offline store behaves; by default a confirmed purchase goes through.</param>
     /// <param name="battleTip">Whether the first battle stops for its tip; off, so battles play straight away.</param>
-    public HeadlessGame(ulong seed = 1, string? dataFolder = null, float frameSeconds = 0.02f, bool boot = true, AdScript? ads = null, StoreScript? store = null,
+    public HeadlessGame(ulong seed = 1, string? dataFolder = null, float frameSeconds = FixedSteps.StepSeconds, bool boot = true, AdScript? ads = null, StoreScript? store = null,
         bool battleTip = false)
     {
         ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("whiskerspell-").FullName;
-        FrameSeconds = frameSeconds;
         Log = new GameLog(keepLines: true);
         ads ??= AdScript.Instant();
         ads.RecordCalls = true;
         store ??= new StoreScript();
         store.RecordCalls = true;
-        Ads = new AdMediationService(ads);
-        Offerwall = new OfferwallService();
-        Store = new StoreService(store);
-        Scene = new Scene(new SceneOptions
+        Session = new GameSession(new SessionOptions
         {
             Seed = seed,
+            DataFolder = DataFolder,
             Log = Log,
-            Data = new DataFolder(DataFolder, Log),
-            Ads = Ads,
-            Offerwall = Offerwall,
-            Store = Store,
+            Ads = ads,
+            Store = store,
+            BattleTip = battleTip,
+            Boot = boot,
+            StepSeconds = frameSeconds,
         });
-        // As on a phone: a full-screen ad sends the app to the background until it closes.
-        Ads.Opened += _ => Scene.Pause(true);
-        Ads.Closed += _ => Scene.Pause(false);
-        Game = GameScene.Build(Scene);
-        Game.Tip.offered = battleTip;
-        if (boot) Scene.Boot();
     }
 
-    public AdMediationService Ads { get; }
-    public OfferwallService Offerwall { get; }
-    public StoreService Store { get; }
-    public Scene Scene { get; }
-    public GameScene Game { get; }
+    /// <summary>The session the game runs in, as the window runs it.</summary>
+    public GameSession Session { get; }
+
+    public AdMediationService Ads => Session.Ads;
+    public OfferwallService Offerwall => Session.Offerwall;
+    public StoreService Store => Session.Store;
+    public Scene Scene => Session.Scene;
+    public GameScene Game => Session.Game;
     public GameLog Log { get; }
     public string DataFolder { get; }
-    public float FrameSeconds { get; set; }
+
+    public float FrameSeconds
+    {
+        get => Session.StepSeconds;
+        set => Session.StepSeconds = value;
+    }
 
     /// <summary>The handlers of the menu's and the battle's controls.</summary>
     public UiButtons Ui => Game.Ui;
@@ -88,16 +90,12 @@ public sealed class HeadlessGame : IDisposable
     public void Boot() => Scene.Boot();
 
     /// <summary>
-    /// Steps the given number of frames; while an ad is on screen the game stands still and the ad
-    /// runs, and while a store sheet is open the game stands still.
+    /// Steps the given number of session steps; while an ad is on screen the game stands still and the
+    /// ad runs, and while a store sheet is open the game stands still.
     /// </summary>
     public void Frames(int count = 1)
     {
-        for (int i = 0; i < count; i++)
-        {
-            if (Ads.Showing != null) Ads.AdvanceShowing(FrameSeconds);
-            else if (Store.Asking == null) Scene.Tick(FrameSeconds);
-        }
+        for (int i = 0; i < count; i++) Session.Step();
     }
 
     /// <summary>Answers the open store sheet (confirm or cancel) and steps a frame, so the outcome arrives.</summary>
@@ -115,7 +113,7 @@ public sealed class HeadlessGame : IDisposable
         var ad = Ads.Showing ?? throw new InvalidOperationException("no ad is on screen");
         bool runToTheEnd = watchToTheEnd && ad.Format == AdFormat.Rewarded;
         while (!(runToTheEnd ? Ads.ShowingWatched : Ads.ShowingClosable))
-            Ads.AdvanceShowing(FrameSeconds);
+            Frames(1);
         Ads.CloseShowing();
         Frames(1);
     }

@@ -13,11 +13,14 @@ public sealed class DataFolder
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     readonly GameLog log;
+    readonly Func<DateTime> clock;
 
-    public DataFolder(string path, GameLog log)
+    /// <param name="clock">The wall clock that names files kept aside (UTC); the system's by default.</param>
+    public DataFolder(string path, GameLog log, Func<DateTime>? clock = null)
     {
         Path = path;
         this.log = log;
+        this.clock = clock ?? (static () => DateTime.UtcNow);
         RemoveStaleTemporaries();
     }
 
@@ -141,7 +144,7 @@ public sealed class DataFolder
     /// </summary>
     public string? KeepAside(string path, string why = "unreadable")
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string stamp = clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = $"{path}.{why}-{stamp}";
         for (int i = 2; File.Exists(target) || Directory.Exists(target); i++)
             target = $"{path}.{why}-{stamp}-{i}";

@@ -6,7 +6,7 @@ namespace Whiskerspell.Engine;
 /// What kind of file a path names, asked of the system without opening it: opening a named pipe
 /// to read would wait for a writer forever.
 /// </summary>
-static class FileKind
+public static class FileKind
 {
     const int AtFdCwd = -100, StatxType = 0x1, ModeOffset = 28, StatxSize = 256;
     const ushort TypeMask = 0xF000, Regular = 0x8000;

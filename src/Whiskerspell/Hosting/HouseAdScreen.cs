@@ -3,15 +3,15 @@ using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
 using static Whiskerspell.Scenes.UiKit;
 
-namespace Whiskerspell.Desktop;
+namespace Whiskerspell.Hosting;
 
 /// <summary>
-/// How the desktop shows the offline ad service's "house ad" for the game: full screen above the
+/// How the game shows the offline ad service's "house ad" for the game: full screen above the
 /// frozen game, a countdown, then a close control. A rewarded ad rewards only when it has run to its
 /// end; it can be skipped earlier, without the reward. The screen is a small scene of its own that
-/// runs on real time.
+/// the session steps while the game stands still.
 /// </summary>
-sealed class HouseAdScreen
+public sealed class HouseAdScreen
 {
     readonly AdMediationService ads;
     readonly TextLabel countdown, note;
@@ -42,7 +42,7 @@ sealed class HouseAdScreen
 
     public Scene Scene { get; }
 
-    /// <summary>Real seconds the "already playing" line stays up after a press on the ad.</summary>
+    /// <summary>Seconds the "already playing" line stays up after a press on the ad.</summary>
     float playedNote;
 
     /// <summary>
@@ -62,7 +62,7 @@ sealed class HouseAdScreen
 
     public bool IsShown => ads.Showing != null;
 
-    /// <summary>Runs the ad on real time and keeps its labels up to date.</summary>
+    /// <summary>Runs the ad for one step and keeps its labels up to date.</summary>
     public void Update(float realSeconds)
     {
         var ad = ads.Showing;

@@ -3,13 +3,14 @@ using Whiskerspell.Engine;
 using Whiskerspell.Scenes;
 using static Whiskerspell.Scenes.UiKit;
 
-namespace Whiskerspell.Desktop;
+namespace Whiskerspell.Hosting;
 
 /// <summary>
-/// How the desktop shows the offline store's sheet: over the frozen game, the product's name, what it
-/// gives and its price, with Confirm and Cancel. A small scene of its own that runs on real time.
+/// How the game shows the offline store's sheet: over the frozen game, the product's name, what it
+/// gives and its price, with Confirm and Cancel. A small scene of its own that the session steps while
+/// the game stands still.
 /// </summary>
-sealed class StoreSheetScreen
+public sealed class StoreSheetScreen
 {
     const int LineChars = 34, MaxLines = 4;
 

@@ -1,0 +1,18 @@
+namespace Whiskerspell.Hosting;
+
+/// <summary>What a player does to a running session.</summary>
+public enum SessionInputKind : byte
+{
+    PointerMove,
+    PointerDown,
+    PointerUp,
+    PointerLeave,
+    Key,
+    ToggleFullscreen,
+    ToggleMute,
+    /// <summary>The window went away (minimised, or another window in front).</summary>
+    Away,
+    /// <summary>The window came back.</summary>
+    Back,
+    Quit,
+}
