@@ -16,7 +16,10 @@ public sealed class BattleTip(SceneNode battleScreen, SceneNode startOverlay, Pl
     public void Connect(SceneNode sheet) => tip = sheet;
 
     /// <summary>Whether this game offers the tip at all; test games that play battles turn it off.</summary>
-    public bool offered { get; set; } = true;
+    public bool offered { get; private set; } = true;
+
+    /// <summary>Whether the tip is offered at all.</summary>
+    public void Offer(bool on) => offered = on;
 
     public bool IsShown => tip.IsShownSelf;
 

@@ -80,7 +80,7 @@ public sealed class GameSession
         ads.Closed += _ => scene.Pause(false);
         (Scene, Ads, Store, Offerwall) = (scene, ads, store, offerwall);
         Game = GameScene.Build(scene);
-        Game.Tip.offered = options.BattleTip;
+        Game.Tip.Offer(options.BattleTip);
         HouseAd = new HouseAdScreen(ads, log);
         Sheet = new StoreSheetScreen(store, log);
     }
