@@ -96,8 +96,12 @@ public sealed class HeadlessGame : IDisposable
         {
             if (Ads.Showing != null) Ads.AdvanceShowing(FrameSeconds);
             else if (Store.Asking == null) Scene.Tick(FrameSeconds);
+            Stepped?.Invoke();
         }
     }
+
+    /// <summary>Called after each frame step, as a window would draw the frame.</summary>
+    public event Action? Stepped;
 
     /// <summary>Answers the open store sheet (confirm or cancel) and steps a frame, so the outcome arrives.</summary>
     public void AnswerStore(bool confirm)
