@@ -97,7 +97,7 @@ public sealed class PartialRedrawTests(VirtualDisplay display, ITestOutputHelper
     }
 
     /// <summary>A change of one thing the renderer draws, on a small scene: what each case builds, and what it changes at a frame.</summary>
-    public static TheoryData<string> Changes => ["size", "alignment", "shrink to fit", "outline colour", "fill direction", "drawing order", "wide outlined number rising", "turning label"];
+    public static TheoryData<string> Changes => ["size", "alignment", "shrink to fit", "outline colour", "fill direction", "drawing order", "wide outlined number rising", "outlined words sliding", "turning label"];
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -105,7 +105,7 @@ public sealed class PartialRedrawTests(VirtualDisplay display, ITestOutputHelper
     {
         using var window = new CanvasWindow(display);
         var scene = new Scene();
-        using var canvas = new RedrawComparison(window, scene, 540, 960);
+        using var canvas = new RedrawComparison(window, scene, 1080, 1920);
         var backdrop = scene.Root.AddChild("Backdrop", Vector2.Zero, new Vector2(Scene.CanvasWidth, Scene.CanvasHeight));
         backdrop.Add(new Sprite("bg_menu"));
         var node = scene.Root.AddChild("Subject", new Vector2(0, -200), new Vector2(300, 120));
@@ -165,17 +165,25 @@ public sealed class PartialRedrawTests(VirtualDisplay display, ITestOutputHelper
             }
             case "wide outlined number rising":
             {
-                // As the lightning's damage number: large, outlined, running far out of its node, rising and growing.
+                // As the lightning's damage number of a strong cat: large, outlined, running far out of its node, rising and growing.
                 node.Size = new Vector2(520, 110);
-                node.Add(new TextLabel("123,456 DMG", 76 * 1.7f) { Color = Rgba.Hex("#5ad2ff"), OutlineWidth = 8, ShrinkToFit = false });
+                node.Add(new TextLabel("1,234,567 DMG", 76 * 1.7f) { Color = Rgba.Hex("#5ad2ff"), OutlineWidth = 8, ShrinkToFit = false });
                 return f =>
                 {
                     node.AnimOffset = new Vector2(0, -8 * f);
                     node.AnimScale = new Vector2(1 + 0.02f * f);
                 };
             }
+            case "outlined words sliding":
+            {
+                // Descenders reach the bottom of the measured box, and the outline runs past it.
+                node.Add(new TextLabel("Gold per day", 80) { Color = Rgba.Hex("#ffd447"), OutlineWidth = 8, OutlineColor = Rgba.Hex("#fff7e6") });
+                return f => node.Position = new Vector2(-120 + 11 * f, -200);
+            }
             case "turning label":
             {
+                // Aligned left in a wide node, the text turns about a point far from its middle.
+                node.Size = new Vector2(700, 90);
                 node.Add(new TextLabel("Round 12", 70) { Color = Rgba.Hex("#fff7e6"), OutlineWidth = 6, Align = TextAlign.Left });
                 return f => node.Rotation = 7.5f * f;
             }

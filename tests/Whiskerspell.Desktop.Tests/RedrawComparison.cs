@@ -97,7 +97,8 @@ public sealed class RedrawComparison : IDisposable
     {
         string folder = Path.Combine(AppContext.BaseDirectory, "screenshots");
         Directory.CreateDirectory(folder);
-        string stem = Path.Combine(folder, "redraw-frame" + Frames);
+        string what = string.Concat(Step.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '-'));
+        string stem = Path.Combine(folder, $"redraw-{what}-frame{Frames}");
         foreach (var (image, name) in new[] { (a, "-whole.png"), (b, "-in-part.png") })
         {
             var copy = Raylib.ImageCopy(image);
