@@ -164,8 +164,16 @@ public sealed class SceneRenderer : IDisposable
     static ArtKey Key(string asset, Vector2 size, Vector2 scale) =>
         new(asset, Math.Clamp((int)MathF.Round(size.X * scale.X), 1, 4096), Math.Clamp((int)MathF.Round(size.Y * scale.Y), 1, 4096));
 
-    /// <summary>Draws the scene, then the overlay scene above it (an ad on screen), then a paused note.</summary>
+    /// <summary>Draws the scene, then the overlay scene above it (an ad on screen), then a paused note; and shows the canvas in the window.</summary>
     public void Draw(float realDelta, string? pausedNote, Scene? overlay = null)
+    {
+        DrawCanvas(realDelta, pausedNote, overlay);
+        Present();
+        art.EndFrame();
+    }
+
+    /// <summary>Brings the canvas up to date with the scene (and the overlay, and the paused note).</summary>
+    internal void DrawCanvas(float realDelta, string? pausedNote, Scene? overlay = null)
     {
         shakeTime += realDelta;
         backdrop = default;
@@ -215,7 +223,11 @@ public sealed class SceneRenderer : IDisposable
         }
         else if (keepAlive)
             foreach (var (look, _) in items) KeepAlive(look);
+    }
 
+    /// <summary>Draws the canvas into the window, with the bars beside it.</summary>
+    void Present()
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -233,7 +245,6 @@ public sealed class SceneRenderer : IDisposable
         Raylib.DrawTexturePro(target.Texture, src, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Color.White);
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
-        art.EndFrame();
     }
 
     /// <summary>A node on screen that this frame did not need to draw again still uses its textures.</summary>

@@ -79,6 +79,22 @@ public sealed class PartialRedrawTests(VirtualDisplay display, ITestOutputHelper
         canvas.Resize(600, 960);
         game.Frames(30);
 
+        Step("a strong cat's hits: damage numbers wider than their nodes, the next round");
+        game.Record.SetTotalDamageGlobal(30_000_000);
+        game.Record.SetTotalGoldGlobal(5_000);
+        game.Frames(5);
+        game.Press("DamageBuy");
+        game.Frames(30);
+        game.StartBattle();
+        PressWhenReady("AttackSpell");
+        game.RunUntil(() => game.Game.NextRoundOverlay.IsShown, 5, "the next round");
+        game.RunUntil(game.Fighting, 10, "the next enemy");
+        PressWhenReady("LightningSpell");
+        game.Frames(60);
+        game.FellCat();
+        game.RunUntil(() => game.Game.DefeatScreen.IsShown, 10, "the defeat screen");
+        game.LeaveToMenu();
+
         Step("the cave's mouths and finds");
         game.EnterCave();
         for (int pick = 0; pick < 4 && !game.Game.EndOfRunMenu.IsShown; pick++)

@@ -50,8 +50,10 @@ public sealed class RedrawComparison : IDisposable
         inPart.Prefetch(shownOnly: true);
         window.Art.UploadAllAskedFor();
         int version = window.Art.Version;
-        whole.Draw(seconds, null);
-        inPart.Draw(seconds, null);
+        // The canvases only: what the window shows of them is not compared.
+        whole.DrawCanvas(seconds, null);
+        inPart.DrawCanvas(seconds, null);
+        window.Art.EndFrame();
         // Art asked for while drawing (a size still settling) may have reached one renderer and not the
         // other; both draw the whole canvas at the next frame for it, so this one is not compared.
         if (window.Art.Version != version || window.Art.Waiting) return;
