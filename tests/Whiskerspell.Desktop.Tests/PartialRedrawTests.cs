@@ -50,9 +50,12 @@ public sealed class PartialRedrawTests(VirtualDisplay display, ITestOutputHelper
         PressWhenReady("AttackSpell");
         PressWhenReady("LightningSpell");
         game.Frames(20);
-        Step("the enemy striking");
+        Step("the enemy's taunt, deflected");
         game.RunUntil(() => game.Node("DeflectNow").IsShown, 15, "the enemy's taunt");
-        game.Frames(120);
+        game.Press("DeflectSpell");
+        game.Frames(40);
+        Step("the enemy striking");
+        game.Frames(150);
 
         Step("the window dragged wider, then taller");
         for (int i = 1; i <= 12; i++)
@@ -112,7 +115,7 @@ public sealed class PartialRedrawTests(VirtualDisplay display, ITestOutputHelper
         Assert.True(canvas.ComparedInPart >= 400, canvas.Report());
     }
 
-    /// <summary>A change of one thing the renderer draws, on a small scene: what each case builds, and what it changes at a frame.</summary>
+    /// <summary>Changes of one thing the renderer draws, each on a small scene of its own (see <see cref="Build"/>).</summary>
     public static TheoryData<string> Changes => ["size", "alignment", "shrink to fit", "outline colour", "fill direction", "drawing order", "wide outlined number rising", "outlined words sliding", "turning label"];
 
     [Theory]
@@ -139,6 +142,7 @@ public sealed class PartialRedrawTests(VirtualDisplay display, ITestOutputHelper
         Assert.True(canvas.ComparedInPart >= 10, canvas.Report());
     }
 
+    /// <summary>Sets a case up on the subject node (and beside it); returns what the case does at each frame.</summary>
     static Action<int> Build(string change, Scene scene, SceneNode node)
     {
         const int When = 12;
