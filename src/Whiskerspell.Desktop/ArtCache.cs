@@ -195,6 +195,16 @@ public sealed class ArtCache : IDisposable
         return made;
     }
 
+    /// <summary>Whether a raster asked for has not become a texture yet.</summary>
+    internal bool Waiting => !rasters.IsEmpty;
+
+    /// <summary>Waits for every raster asked for and makes their textures, for a frame that finds all its art.</summary>
+    internal void UploadAllAskedFor()
+    {
+        foreach (var (_, task) in rasters) ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+        Upload();
+    }
+
     /// <summary>Makes textures of the rasters asked for earlier that are ready by now.</summary>
     public void Upload()
     {
@@ -271,8 +281,12 @@ public sealed class ArtCache : IDisposable
     /// <summary>How long a frame waits for a raster that is not ready: about a frame's time.</summary>
     const int LongestWaitMs = 20;
 
-    /// <summary>Frames a texture is kept after it was last on screen; it is read back from the cache folder when it is needed again.</summary>
-    const int KeptFrames = 250;
+    /// <summary>
+    /// Frames a texture is kept after it was last on screen; it is read back from the cache folder
+    /// when it is needed again. The renderer keeps the textures of what it shows but did not draw
+    /// again alive at an interval it takes from this, so a picture on screen is never let go.
+    /// </summary>
+    public const int KeptFrames = 250;
 
     /// <summary>Ends a frame: now and then, textures not on screen lately (another screen's, an older window size's) are released.</summary>
     public void EndFrame()

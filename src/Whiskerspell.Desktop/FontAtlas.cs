@@ -25,6 +25,11 @@ public sealed unsafe class FontAtlas : IDisposable
     }
 
     Font font;
+    /// <summary>
+    /// How far any glyph's quad reaches past the box the font measures, at the base size: left, top,
+    /// right, bottom. Glyphs are drawn with their padding, and may stand out of their advance.
+    /// </summary>
+    Vector4 overhang;
     /// <summary>The text being measured or drawn, as the window library reads it: UTF-8 ending in a zero. Grown, never shrunk.</summary>
     byte[] utf8 = new byte[256];
 
@@ -65,6 +70,14 @@ public sealed unsafe class FontAtlas : IDisposable
             Recs = glyphs.Recs,
             Glyphs = glyphs.Info,
         };
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs.Info[i];
+            var r = glyphs.Recs[i];
+            float advance = g.AdvanceX > 0 ? g.AdvanceX : r.Width + g.OffsetX; // as the font measures it
+            overhang = Vector4.Max(overhang, new Vector4(
+                Padding - g.OffsetX, Padding - g.OffsetY, g.OffsetX + r.Width + Padding - advance, g.OffsetY + r.Height + Padding - BaseSize));
+        }
     }
 
     public bool IsValid => font.Texture.Id != 0;
@@ -82,6 +95,16 @@ public sealed unsafe class FontAtlas : IDisposable
         if (!IsValid) return new Vector2(text.Length * size * 0.5f, size);
         fixed (byte* p = Bytes(text))
             return Raylib.MeasureTextEx(font, (sbyte*)p, size, size * SpacingFactor);
+    }
+
+    /// <summary>
+    /// The area text of this measured size can paint, from the top-left corner it is drawn at: the
+    /// measured box grown by the most any glyph reaches past it.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max) Ink(Vector2 measured, float size)
+    {
+        var o = overhang * (size / BaseSize);
+        return (new Vector2(-o.X, -o.Y), measured + new Vector2(o.Z, o.W));
     }
 
     /// <summary>Draws text whose top-left corner, relative to <paramref name="pivot"/>, is <paramref name="origin"/> away.</summary>

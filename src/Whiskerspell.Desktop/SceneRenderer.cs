@@ -28,24 +28,36 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>One node's drawing context, passed down the tree.</summary>
     readonly record struct Context(Matrix3x2 World, Vector2 RasterScale, float Opacity, float Grey, float Brighten);
 
-    /// <summary>Everything that decides how one node is drawn: when none of it changed, its pixels did not.</summary>
-    readonly record struct Look(Context Ctx, Rgba Tint, string? Asset, float Flash, Rgba FlashColor, bool Flip,
-        string? FillAsset, float Fill, Rgba FillColor, string? Text, Rgba TextColor, float FontSize, float Outline);
+    /// <summary>
+    /// Everything that decides how one node is drawn, and all that drawing it reads: when none of it
+    /// changed, its pixels did not.
+    /// </summary>
+    readonly record struct Look(Context Ctx, Vector2 Size,
+        string? Asset, Rgba Tint, bool Flip, float Flash, Rgba FlashColor,
+        string? FillAsset, float Fill, Rgba FillColor, FillDirection Direction,
+        string? Text, Rgba TextColor, float FontSize, TextAlign Align, bool ShrinkToFit, float Outline, Rgba OutlineColor);
 
     struct Seen
     {
         public Look Look;
         public Vector4 Bounds; // min x, min y, max x, max y in canvas pixels
         public long Frame;
+        public int Order; // its place among the frame's items
     }
 
-    /// <summary>This frame's nodes in drawing order, and what each looked like when last drawn.</summary>
-    readonly List<(SceneNode Node, Look Look, Vector4 Bounds)> items = new(1024);
+    /// <summary>This frame's items in drawing order, and what each node looked like when last drawn.</summary>
+    readonly List<(Look Look, Vector4 Bounds)> items = new(1024);
     readonly Dictionary<SceneNode, Seen> seen = new(1024);
     readonly List<SceneNode> gone = [];
     long frameNumber;
     bool redrawAll = true;
     int seenArtVersion = -1;
+    /// <summary>The latest place, in the last frame's order, of a node met again this frame; one met earlier than that was moved.</summary>
+    int lastOrder;
+    bool reordered;
+
+    /// <summary>A node on screen keeps its textures though it is not drawn again: often enough that the art cache never lets them go.</summary>
+    const int KeepAliveEvery = ArtCache.KeptFrames / 5;
 
     public SceneRenderer(Scene scene, ArtCache art, FontAtlas font, SpriteShader shader)
     {
@@ -130,8 +142,8 @@ public sealed class SceneRenderer : IDisposable
         _ = was.Look.Equals(new Look());
         foreach (var (_, seen) in looks) _ = seen.Frame;
         looks.Remove(node);
-        var drawn = new List<(SceneNode Node, Look Look, Vector4 Bounds)>(1) { (node, new Look(), Vector4.Zero) };
-        foreach (var (_, look, _) in drawn) _ = look.Asset;
+        var drawn = new List<(Look Look, Vector4 Bounds)>(1) { (new Look(), Vector4.Zero) };
+        foreach (var (look, _) in drawn) _ = look.Asset;
         drawn.Clear();
     }
 
@@ -152,13 +164,23 @@ public sealed class SceneRenderer : IDisposable
     static ArtKey Key(string asset, Vector2 size, Vector2 scale) =>
         new(asset, Math.Clamp((int)MathF.Round(size.X * scale.X), 1, 4096), Math.Clamp((int)MathF.Round(size.Y * scale.Y), 1, 4096));
 
-    /// <summary>Draws the scene, then the overlay scene above it (an ad on screen), then a paused note.</summary>
+    /// <summary>Draws the scene, then the overlay scene above it (an ad on screen), then a paused note; and shows the canvas in the window.</summary>
     public void Draw(float realDelta, string? pausedNote, Scene? overlay = null)
+    {
+        DrawCanvas(realDelta, pausedNote, overlay);
+        Present();
+        art.EndFrame();
+    }
+
+    /// <summary>Brings the canvas up to date with the scene (and the overlay, and the paused note).</summary>
+    internal void DrawCanvas(float realDelta, string? pausedNote, Scene? overlay = null)
     {
         shakeTime += realDelta;
         backdrop = default;
         frameNumber++;
         items.Clear();
+        lastOrder = -1;
+        reordered = false;
         var dirty = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
         Collect(scene.Root, RootContext(), ref dirty);
         if (overlay != null) Collect(overlay.Root, RootContext(), ref dirty);
@@ -172,12 +194,15 @@ public sealed class SceneRenderer : IDisposable
         gone.Clear();
 
         // Only what changed is drawn again: everything under the changed area, clipped to it. A new
-        // raster, an overlay or the paused note redraw the whole canvas.
-        bool whole = redrawAll || overlay != null || pausedNote != null || art.Version != seenArtVersion;
+        // raster, an overlay, the paused note or a node moved in the drawing order redraw the whole canvas.
+        bool whole = RedrawAllAlways || redrawAll || reordered || overlay != null || pausedNote != null || art.Version != seenArtVersion;
         seenArtVersion = art.Version;
         redrawAll = overlay != null || pausedNote != null;
         var clip = whole ? new Vector4(0, 0, box.Width, box.Height) : Clamp(dirty);
-        if (clip.Z > clip.X && clip.W > clip.Y)
+        bool drawing = clip.Z > clip.X && clip.W > clip.Y;
+        LastRedrawnWhole = whole;
+        bool keepAlive = frameNumber % KeepAliveEvery == 0;
+        if (drawing)
         {
             Raylib.BeginTextureMode(target);
             bool scissor = !whole;
@@ -187,17 +212,22 @@ public sealed class SceneRenderer : IDisposable
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             shader.Begin();
             // Under a clip, what lies wholly outside it is not drawn at all.
-            bool keepAlive = frameNumber % 50 == 0;
-            foreach (var (node, look, b) in items)
-                if (!scissor || (b.X < clip.Z && b.Z > clip.X && b.Y < clip.W && b.W > clip.Y)) DrawItem(node, look);
-                else if (keepAlive) KeepAlive(node, look);
+            foreach (var (look, b) in items)
+                if (!scissor || (b.X < clip.Z && b.Z > clip.X && b.Y < clip.W && b.W > clip.Y)) DrawItem(look);
+                else if (keepAlive) KeepAlive(look);
             shader.End();
             if (pausedNote != null) DrawPausedNote(pausedNote);
             Raylib.EndBlendMode();
             if (scissor) Raylib.EndScissorMode();
             Raylib.EndTextureMode();
         }
+        else if (keepAlive)
+            foreach (var (look, _) in items) KeepAlive(look);
+    }
 
+    /// <summary>Draws the canvas into the window, with the bars beside it.</summary>
+    void Present()
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -215,15 +245,23 @@ public sealed class SceneRenderer : IDisposable
         Raylib.DrawTexturePro(target.Texture, src, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Color.White);
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
-        art.EndFrame();
     }
 
     /// <summary>A node on screen that this frame did not need to draw again still uses its textures.</summary>
-    void KeepAlive(SceneNode n, Look look)
+    void KeepAlive(Look look)
     {
-        if (look.Asset is { Length: > 0 } a) art.KeepAlive(Key(a, n.Size, look.Ctx.RasterScale));
-        if (look.FillAsset is { Length: > 0 } f) art.KeepAlive(Key(f, n.Size, look.Ctx.RasterScale));
+        if (look.Asset is { Length: > 0 } a) art.KeepAlive(Key(a, look.Size, look.Ctx.RasterScale));
+        if (look.FillAsset is { Length: > 0 } f) art.KeepAlive(Key(f, look.Size, look.Ctx.RasterScale));
     }
+
+    /// <summary>Draws every frame whole, not only what changed (the tests compare the two).</summary>
+    internal bool RedrawAllAlways { get; set; }
+
+    /// <summary>Whether the last frame drew the whole canvas again, not only what changed.</summary>
+    internal bool LastRedrawnWhole { get; private set; }
+
+    /// <summary>The canvas as drawn so far, read back from the graphics card (unload it when done).</summary>
+    internal Image ReadCanvas() => Raylib.LoadImageFromTexture(target.Texture);
 
     void DrawPausedNote(string note)
     {
@@ -259,36 +297,68 @@ public sealed class SceneRenderer : IDisposable
             var tint = sprite?.Tint ?? Rgba.White;
             if (button != null) tint *= button.LookTint;
             var mat = sprite?.Material;
-            var look = new Look(ctx, tint, sprite?.Asset, mat?.GetFloat(FlashMaterial.FlashAmount) ?? 0, mat?.GetColor(FlashMaterial.FlashColor) ?? Rgba.White,
-                sprite?.FlipX ?? false, fill?.Asset, fill != null ? Math.Clamp(fill.Fill, 0, 1) : 0, fill?.Color ?? Rgba.White,
-                label?.Visible, label?.Color ?? Rgba.White, label?.FontSize ?? 0, label?.OutlineWidth ?? 0);
-            var bounds = Bounds(world, n.Size, label != null);
-            items.Add((n, look, bounds));
+            var look = new Look(ctx, n.Size,
+                sprite?.Asset, tint, sprite?.FlipX ?? false, mat?.GetFloat(FlashMaterial.FlashAmount) ?? 0, mat?.GetColor(FlashMaterial.FlashColor) ?? Rgba.White,
+                fill?.Asset, fill != null ? Math.Clamp(fill.Fill, 0, 1) : 0, fill?.Color ?? Rgba.White, fill?.Direction ?? FillDirection.LeftToRight,
+                label?.Visible, label?.Color ?? Rgba.White, label?.FontSize ?? 0, label?.Align ?? TextAlign.Center, label?.ShrinkToFit ?? false,
+                label?.OutlineWidth ?? 0, label?.OutlineColor ?? Rgba.Clear);
             ref var was = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(seen, n, out bool known);
+            if (known)
+            {
+                if (was.Order < lastOrder) reordered = true;
+                lastOrder = was.Order;
+            }
             if (!known || !was.Look.Equals(look))
             {
                 if (known) Grow(ref dirty, was.Bounds);
-                Grow(ref dirty, bounds);
+                was.Bounds = Bounds(look);
+                Grow(ref dirty, was.Bounds);
                 // Art that has just come into view is read on worker threads, all at once, before the drawing waits for it.
                 if (look.Asset is { Length: > 0 } a) art.Request(Key(a, n.Size, raster));
                 if (look.FillAsset is { Length: > 0 } f) art.Request(Key(f, n.Size, raster));
             }
             was.Look = look;
-            was.Bounds = bounds;
             was.Frame = frameNumber;
+            was.Order = items.Count;
+            items.Add((look, was.Bounds));
             // The topmost picture that covers the whole canvas is the screen's backdrop, for the bars beside it.
             if (sprite is { Asset.Length: > 0 } && n.Size == CanvasSize) backdrop = (sprite.Asset, ctx.RasterScale);
         }
         for (int i = 0; i < n.ChildCount; i++) Collect(n.GetChild(i), ctx, ref dirty);
     }
 
-    /// <summary>The area a node can paint, in canvas pixels: its rectangle turned and scaled, wider for text that may run over.</summary>
-    static Vector4 Bounds(Matrix3x2 world, Vector2 size, bool text)
+    /// <summary>Canvas pixels added around what a node paints, for the filtering at its edges.</summary>
+    const float Margin = 3;
+
+    /// <summary>
+    /// The area a node can paint, in canvas pixels: its rectangle turned and scaled for a picture or
+    /// fill, and for text the glyphs as placed and measured by the font, with their outline.
+    /// </summary>
+    Vector4 Bounds(in Look look)
     {
-        float hx = size.X * (text ? 0.8f : 0.5f), hy = size.Y * (text ? 0.65f : 0.5f);
-        float ex = MathF.Abs(world.M11) * hx + MathF.Abs(world.M21) * hy + 3;
-        float ey = MathF.Abs(world.M12) * hx + MathF.Abs(world.M22) * hy + 3;
-        return new Vector4(world.M31 - ex, world.M32 - ey, world.M31 + ex, world.M32 + ey);
+        var area = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        var w = look.Ctx.World;
+        if (look.Asset != null || look.FillAsset != null)
+            Grow(ref area, Turned(w.Translation, w.M11, w.M12, w.M21, w.M22, -look.Size / 2, look.Size / 2));
+        if (look.Text != null && PlaceText(look) is { } t)
+        {
+            var (inkMin, inkMax) = font.Ink(t.Measured, t.Px);
+            float radians = t.Rotation * (MathF.PI / 180f), cos = MathF.Cos(radians), sin = MathF.Sin(radians);
+            var spread = new Vector2(t.Outline);
+            Grow(ref area, Turned(t.Centre, cos, sin, -sin, cos, inkMin - t.Origin - spread, inkMax - t.Origin + spread));
+        }
+        return area;
+    }
+
+    /// <summary>The canvas box around a rectangle (min to max) carried by a turn and scale (its first two rows) to a centre, with the margin.</summary>
+    static Vector4 Turned(Vector2 centre, float m11, float m12, float m21, float m22, Vector2 min, Vector2 max)
+    {
+        var mid = (min + max) / 2;
+        var half = (max - min) / 2;
+        var c = centre + new Vector2(mid.X * m11 + mid.Y * m21, mid.X * m12 + mid.Y * m22);
+        float ex = MathF.Abs(m11) * half.X + MathF.Abs(m21) * half.Y + Margin;
+        float ey = MathF.Abs(m12) * half.X + MathF.Abs(m22) * half.Y + Margin;
+        return new Vector4(c.X - ex, c.Y - ey, c.X + ex, c.Y + ey);
     }
 
     static void Grow(ref Vector4 area, Vector4 b)
@@ -300,23 +370,24 @@ public sealed class SceneRenderer : IDisposable
         MathF.Max(0, MathF.Floor(a.X)), MathF.Max(0, MathF.Floor(a.Y)),
         MathF.Min(box.Width, MathF.Ceiling(a.Z)), MathF.Min(box.Height, MathF.Ceiling(a.W)));
 
-    void DrawItem(SceneNode n, Look look)
+    /// <summary>Draws one node from its look alone, so that what is drawn is what is compared from frame to frame.</summary>
+    void DrawItem(in Look look)
     {
         var ctx = look.Ctx;
         if (look.Asset != null)
         {
             shader.Set(look.Flash, look.FlashColor, ctx.Grey, ctx.Brighten);
-            DrawImage(look.Asset, n.Size, ctx, look.Tint, look.Flip, 1, FillDirection.LeftToRight);
+            DrawImage(look.Asset, look.Size, ctx, look.Tint, look.Flip, 1, FillDirection.LeftToRight);
         }
-        if (n.Fill is { } fill && look.FillAsset != null)
+        if (look.FillAsset != null)
         {
             shader.Set(0, Rgba.White, ctx.Grey, ctx.Brighten);
-            DrawImage(look.FillAsset, n.Size, ctx, look.FillColor, false, look.Fill, fill.Direction);
+            DrawImage(look.FillAsset, look.Size, ctx, look.FillColor, false, look.Fill, look.Direction);
         }
-        if (look.Text != null && n.Label is { } label)
+        if (look.Text != null)
         {
             shader.Set(0, Rgba.White, ctx.Grey, ctx.Brighten);
-            DrawLabel(label, n.Size, ctx);
+            DrawLabel(look);
         }
     }
 
@@ -384,39 +455,54 @@ public sealed class SceneRenderer : IDisposable
         Raylib.DrawTexturePro(tex, src, box, origin, rotation, color);
     }
 
-    void DrawLabel(TextLabel label, Vector2 size, Context ctx)
+    /// <summary>
+    /// Where a label's text is drawn: the node's centre it turns about, the turn in degrees, the pixel
+    /// size, the text's size measured, its top-left corner's offset from the centre before the turn,
+    /// and the outline's width (0 for none).
+    /// </summary>
+    readonly record struct TextPlace(Vector2 Centre, float Rotation, float Px, Vector2 Measured, Vector2 Origin, float Outline);
+
+    /// <summary>Lays a label's text out as it is drawn; null when it is too small to draw.</summary>
+    TextPlace? PlaceText(in Look look)
     {
-        string text = label.Visible;
-        var (centre, scale, rotation, _) = Decompose(ctx.World);
-        float px = label.FontSize * scale.Y;
-        if (px < 1) return;
+        string text = look.Text!;
+        var (centre, scale, rotation, _) = Decompose(look.Ctx.World);
+        float px = look.FontSize * scale.Y;
+        if (px < 1) return null;
         var measured = font.Measure(text, px);
-        float boxWidth = size.X * scale.X;
-        if (label.ShrinkToFit && boxWidth > 0 && measured.X > boxWidth)
+        float boxWidth = look.Size.X * scale.X;
+        if (look.ShrinkToFit && boxWidth > 0 && measured.X > boxWidth)
         {
             px *= boxWidth / measured.X;
             measured = font.Measure(text, px);
         }
         float half = boxWidth / 2;
-        float ox = label.Align switch
+        float ox = look.Align switch
         {
             TextAlign.Left => half,
             TextAlign.Right => measured.X - half,
             _ => measured.X / 2,
         };
-        var origin = new Vector2(ox, measured.Y / 2);
-        float outline = label.OutlineWidth * scale.Y;
-        if (outline > 0.3f)
+        float outline = look.Outline * scale.Y;
+        return new TextPlace(centre, rotation, px, measured, new Vector2(ox, measured.Y / 2), outline > 0.3f ? outline : 0);
+    }
+
+    void DrawLabel(in Look look)
+    {
+        if (PlaceText(look) is not { } t) return;
+        string text = look.Text!;
+        float opacity = look.Ctx.Opacity;
+        if (t.Outline > 0)
         {
-            var oc = Premul(label.OutlineColor.WithAlpha(label.OutlineColor.A * ctx.Opacity));
+            var oc = Premul(look.OutlineColor.WithAlpha(look.OutlineColor.A * opacity));
             for (int i = 0; i < 8; i++)
             {
                 float a = i * (MathF.PI / 4);
-                var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline;
-                font.Draw(text, centre, origin - d, rotation, px, oc);
+                var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * t.Outline;
+                font.Draw(text, t.Centre, t.Origin - d, t.Rotation, t.Px, oc);
             }
         }
-        font.Draw(text, centre, origin, rotation, px, Premul(label.Color.WithAlpha(label.Color.A * ctx.Opacity)));
+        font.Draw(text, t.Centre, t.Origin, t.Rotation, t.Px, Premul(look.TextColor.WithAlpha(look.TextColor.A * opacity)));
     }
 
     static Color Premul(Rgba c)

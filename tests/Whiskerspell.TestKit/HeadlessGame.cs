@@ -95,8 +95,15 @@ public sealed class HeadlessGame : IDisposable
     /// </summary>
     public void Frames(int count = 1)
     {
-        for (int i = 0; i < count; i++) Session.Step();
+        for (int i = 0; i < count; i++)
+        {
+            Session.Step();
+            Stepped?.Invoke();
+        }
     }
+
+    /// <summary>Called after each frame step, as a window would draw the frame.</summary>
+    public event Action? Stepped;
 
     /// <summary>Answers the open store sheet (confirm or cancel) and steps a frame, so the outcome arrives.</summary>
     public void AnswerStore(bool confirm)
