@@ -90,9 +90,12 @@ public sealed class EnemyScriptWizard(float minWaitTime, float maxWaitTime, int 
         }
     }
 
+    /// <summary>A hit lands on it now: it is neither beaten nor gone with the chest's time.</summary>
+    public bool TakesHits => !timedOut && !(animator != null && animator.GetBool(Flags.Defeat));
+
     public void TakeDamage(int amount, bool? isCritical = null, bool? thunder = null)
     {
-        if (timedOut || (animator != null && animator.GetBool(Flags.Defeat))) return;
+        if (!TakesHits) return;
         var cat = Cat;
         // After the battle's payout no hit lands: the defeat screen shows exactly what was paid.
         if (cat is { battleOver: true }) return;

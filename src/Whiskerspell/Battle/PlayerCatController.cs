@@ -351,17 +351,22 @@ public sealed class PlayerCatController(SpellControls spells, BattleHud hud, Bat
         {
             sounds.critStrikeAudio.Play();
             StartRoutine(hitCritShakeScreen());
-            if (enemyScript.Exists()) enemyScript!.TakeDamage(Numbers.ToInt(2L * a), isCritical: true, thunder: false);
-            damageDealtHistory = Numbers.ToInt(damageDealtHistory + 2L * a);
+            Hit(Numbers.ToInt(2L * a), isCritical: true, thunder: false);
         }
         else
         {
             StartRoutine(hitShakeScreen());
-            // On purpose: an ordinary hit deals a + 1 but the tally counts a.
-            if (enemyScript.Exists()) enemyScript!.TakeDamage(Numbers.ToInt(a + 1L), isCritical: false, thunder: false);
-            damageDealtHistory = Numbers.ToInt((long)damageDealtHistory + a);
+            Hit(Numbers.ToInt(a + 1L), isCritical: false, thunder: false);
         }
         StartRoutine(CooldownRoutine(spells.cooldownImage, cooldownTime, spells.attackButton, superCooldown: false, isDeflecting: false));
+    }
+
+    /// <summary>A hit on the current enemy; the tally counts what it dealt, as its number shows, when it lands.</summary>
+    void Hit(int amount, bool isCritical, bool thunder)
+    {
+        if (!enemyScript.Exists() || !enemyScript!.TakesHits) return;
+        enemyScript.TakeDamage(amount, isCritical, thunder);
+        damageDealtHistory = Numbers.Add(damageDealtHistory, amount);
     }
 
     /// <summary>The lightning control: a bolt from above the enemy, then the strike.</summary>
@@ -388,7 +393,7 @@ public sealed class PlayerCatController(SpellControls spells, BattleHud hud, Bat
         {
             long d = damageAmountSession;
             int damage = Scene.Random.Range(3 * d, 6 * d + 1);
-            enemyScript!.TakeDamage(damage, isCritical: false, thunder: true);
+            Hit(damage, isCritical: false, thunder: true);
         }
         StartRoutine(CooldownRoutine(spells.cooldownImageSuperPower, cooldownTimeSuperPower1, spells.attackButtonSuperPower, superCooldown: true, isDeflecting: false));
     }

@@ -172,11 +172,35 @@ public class CombatTests
             cat.damageGeneralEnemy();
             int hit = before - enemy.currentHealth;
             dealt.Add(hit);
-            Assert.Equal(critical ? hit : hit - 1, cat.damageDealtHistory - tally);
+            Assert.Equal(hit, cat.damageDealtHistory - tally); // the tally counts what the hit dealt
         }
         Assert.Equal(low, dealt.Min());
         Assert.Equal(high, dealt.Max());
         if (critical) Assert.All(dealt, d => Assert.Equal(0, d % 2));
+    }
+
+    [Fact]
+    public void The_defeat_scroll_tallies_the_numbers_the_hits_showed_and_a_hit_on_a_beaten_enemy_adds_nothing()
+    {
+        var (game, enemy, cat) = Fight(seed: 5);
+        using var _g = game;
+        enemy.Set(o => o.totalHealth, 1_000); enemy.Set(o => o.currentHealth, 1_000);
+        int shown = 0;
+        void Shown() => shown += int.Parse(NewestNumber(game)!.Label!.Text.Split(' ')[0]);
+        cat.damageGeneralEnemyLightning();
+        Shown();
+        cat.Set(o => o.isCooldown, false);
+        cat.damageGeneralEnemy();
+        Shown();
+        Assert.Equal(shown, cat.damageDealtHistory);
+
+        enemy.TakeDamage(int.MaxValue, false, true); // beaten
+        cat.Set(o => o.isCooldown, false);
+        cat.Set(o => o.isCooldownSuper, false);
+        cat.damageGeneralEnemy();
+        cat.damageGeneralEnemyLightning();
+        cat.startFadingToMenu();
+        Assert.Equal(Numbers.Grouped(shown) + " DMG", game.Game.Defeat.damageDealtHistoryText.Text);
     }
 
     [Fact]
@@ -193,21 +217,23 @@ public class CombatTests
     }
 
     [Fact]
-    public void Lightning_deals_three_to_six_times_the_damage_outside_the_tally_and_flashes_the_enemy_blue()
+    public void Lightning_deals_three_to_six_times_the_damage_into_the_tally_and_flashes_the_enemy_blue()
     {
         var (game, enemy, cat) = Fight(seed: 3);
         using var _g = game;
         enemy.Set(o => o.totalHealth, int.MaxValue); enemy.Set(o => o.currentHealth, int.MaxValue);
         var dealt = new HashSet<int>();
+        long total = 0;
         for (int i = 0; i < 300; i++)
         {
             int before = enemy.currentHealth;
             cat.Set(o => o.isCooldownSuper, false);
             cat.damageGeneralEnemyLightning();
             dealt.Add(before - enemy.currentHealth);
+            total += before - enemy.currentHealth;
         }
         Assert.Equal(Enumerable.Range(6, 7).ToHashSet(), dealt);
-        Assert.Equal(0, cat.damageDealtHistory);
+        Assert.Equal(total, cat.damageDealtHistory);
         var flash = enemy.Node.Get<FlashScript>()!;
         Assert.Equal(new Rgba(0, 0, 1, 1), flash.material!.GetColor(FlashMaterial.FlashColor));
         game.RunFor(1);
