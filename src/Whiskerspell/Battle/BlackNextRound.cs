@@ -80,7 +80,7 @@ public sealed class BlackNextRound(NodeTemplate[] enemyTemplates, NodeTemplate e
             enemy = CreateEnemy(() => enemyMimick);
             if (enemy != null)
             {
-                countdown.Show();
+                countdown.ShowArrival();
                 cat.ShowRound(false);
             }
         }
@@ -111,10 +111,9 @@ public sealed class BlackNextRound(NodeTemplate[] enemyTemplates, NodeTemplate e
 
         if (cat.currentSessionTickets < 0)
         {
-            cat.EndBattle();
+            cat.EndBattle(BattleEnd.OutOfTickets);
             cat.PayBattle();
             cat.startFadingToMenu();
-            countdown.Hide();
             Node.Hide();
         }
         else
@@ -132,7 +131,8 @@ public sealed class BlackNextRound(NodeTemplate[] enemyTemplates, NodeTemplate e
         // Every round, chest or not, the countdown is set full first; a chest's countdown then starts
         // from it, so it reads 00:09 at once and lasts ten real seconds.
         countdown.Reset();
-        if (player.enemiesDefeated >= 5)
+        // A battle left while the chest came brings no countdown.
+        if (player.enemiesDefeated >= 5 && !player.battleOver)
         {
             player.ResetDefeatCount();
             player.tesst();

@@ -38,6 +38,14 @@ public sealed class ChestCountdown(TextLabel timer) : Component
 
     public void Show() => Timer.Node.Show();
 
+    /// <summary>The chest has come: set full, the pill shows at once the figure its countdown starts on ("00:09").</summary>
+    public void ShowArrival()
+    {
+        SetFull();
+        Timer.Text = Figure(currentTime - 1);
+        Show();
+    }
+
     public void Hide() => Timer.Node.Hide();
 
     /// <summary>The countdown starts from where it stands; the routine runs on this component.</summary>
@@ -63,10 +71,12 @@ public sealed class ChestCountdown(TextLabel timer) : Component
         }
     }
 
-    public void UpdateTimerText()
+    public void UpdateTimerText() => Timer.Text = Figure(currentTime);
+
+    static string Figure(float time)
     {
-        int minutes = (int)Math.Floor(currentTime / 60);
-        int seconds = (int)Math.Floor(currentTime % 60);
-        Timer.Text = Numbers.MinutesSeconds(minutes, seconds);
+        int minutes = (int)Math.Floor(time / 60);
+        int seconds = (int)Math.Floor(time % 60);
+        return Numbers.MinutesSeconds(minutes, seconds);
     }
 }

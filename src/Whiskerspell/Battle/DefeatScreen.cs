@@ -1,6 +1,7 @@
 using Whiskerspell.Engine;
+using Whiskerspell.Widgets;
 
 namespace Whiskerspell.Battle;
 
-/// <summary>The scroll shown when a battle ends: its node, the grade letter, the damage tally and the gold.</summary>
-public sealed record DefeatScreen(SceneNode defeatMenu, TextLabel grade, TextLabel damageDealtHistoryText, TextLabel defeatScreenGoldText);
+/// <summary>The scroll shown when a battle ends: its node, why it ended, the grade letter, the damage tally and the gold.</summary>
+public sealed record DefeatScreen(SceneNode defeatMenu, TextLabel reason, TextLabel grade, TextLabel damageDealtHistoryText, CountingFigure defeatScreenGoldText);

@@ -64,6 +64,9 @@ public sealed class PlayerCatController(SpellControls spells, BattleHud hud, Bat
     /// </summary>
     public bool battleOver { get; private set; }
 
+    /// <summary>Why the last battle ended; the defeat scroll says it.</summary>
+    public BattleEnd endedBy { get; private set; }
+
     /// <summary>The defeat screen came up with the battle's gold: the battle's ad follows it.</summary>
     public event Action<int>? DefeatShown;
 
@@ -241,8 +244,7 @@ public sealed class PlayerCatController(SpellControls spells, BattleHud hud, Bat
         if (!isCooldownDeflect) gradePoints--;
         if (currentHealth > 0) return;
 
-        EndBattle();
-        countdown.Hide();
+        EndBattle(BattleEnd.Beaten);
         PayBattle();
         flags?.SetBool(Flags.Defeat, true);
         if (sessionGold == 0) gradePoints -= 6;
@@ -259,15 +261,27 @@ public sealed class PlayerCatController(SpellControls spells, BattleHud hud, Bat
     public void ShowHealthFigure() => hud.healthTextNumber.Text = Numbers.Grouped(currentHealth);
 
     /// <summary>
-    /// The battle has ended: nothing more is earned or counted, so the three spells take no input
-    /// until the next battle starts.
+    /// The battle has ended, and why: nothing more is earned or counted, so the three spells take no
+    /// input until the next battle starts; a chest's countdown stops and the round pill takes its place.
     /// </summary>
-    public void EndBattle()
+    public void EndBattle(BattleEnd why)
     {
         battleOver = true;
+        endedBy = why;
         spells.attackButton.AcceptsInput = false;
         spells.attackButtonSuperPower.AcceptsInput = false;
         spells.attackButtonDeflect.AcceptsInput = false;
+        countdown.Hide();
+        hud.RoundSessionText.Node.Show();
+    }
+
+    /// <summary>The player leaves the battle (from the pause sheet): it ends as when the tickets run out, its gold paid once.</summary>
+    public void LeaveBattle()
+    {
+        if (battleOver) return;
+        EndBattle(BattleEnd.Left);
+        PayBattle();
+        startFadingToMenu();
     }
 
     /// <summary>The battle's gold goes into the record's, once, and the menu shows it.</summary>
@@ -304,7 +318,8 @@ public sealed class PlayerCatController(SpellControls spells, BattleHud hud, Bat
         spells.attackButtonSuperPower.AcceptsInput = true;
         hud.playerHealthBar.Fill = 1;
         sessionGold = 0;
-        hud.sessionGoldText.Show(0);
+        // At once: the next battle's first frame shows 0, not the last battle's gold counting down.
+        hud.sessionGoldText.Set(0);
         hud.RoundSessionText.Text = "Round 1";
         currentSessionRound = 1;
         ClearFlags();
@@ -325,8 +340,8 @@ public sealed class PlayerCatController(SpellControls spells, BattleHud hud, Bat
     /// <summary>The defeat screen's leave control: the return overlay takes the cat back to the menu.</summary>
     public void LeaveDefeatScreen() => fadeToMenu.Show();
 
-    /// <summary>The defeat screen's gold after the ad paid more.</summary>
-    public void ShowDefeatGold(int gold) => defeat.defeatScreenGoldText.Text = Numbers.Grouped(gold);
+    /// <summary>The defeat screen's gold after the ad paid more: it counts up to it.</summary>
+    public void ShowDefeatGold(int gold) => defeat.defeatScreenGoldText.Show(gold);
 
     // ---- the spells ----------------------------------------------------------------------
 
@@ -480,10 +495,16 @@ public sealed class PlayerCatController(SpellControls spells, BattleHud hud, Bat
     /// <summary>The defeat screen: the grade letter, the damage tally and the battle's gold; the last enemy freezes.</summary>
     public void startFadingToMenu()
     {
+        defeat.reason.Text = endedBy switch
+        {
+            BattleEnd.OutOfTickets => "Out of tickets: each new round costs one.",
+            BattleEnd.Left => "You left the battle.",
+            _ => "Your cat was beaten.",
+        };
         defeat.grade.Text = Grades.Letter(gradePoints);
         gradePoints = 10;
         defeat.damageDealtHistoryText.Text = Numbers.Grouped(damageDealtHistory) + " DMG";
-        defeat.defeatScreenGoldText.Text = Numbers.Grouped(sessionGold);
+        defeat.defeatScreenGoldText.Set(sessionGold);
         damageDealtHistory = 0;
         DefeatShown?.Invoke(sessionGold);
         defeat.defeatMenu.Show();

@@ -18,6 +18,7 @@ public sealed partial class UiButtons
         sounds.playSound.Play();
         timesYouPressedPlay = Numbers.Add(timesYouPressedPlay, 1);
         battle.watch3dAds.AcceptsInput = true;
+        ForgetBattleAd();
     }
 
     public void attackSpellPlayer()

@@ -30,6 +30,7 @@ public static class BattleScreenBuilder
     static readonly TextStyle TimerText = new(66, Palette.Coral, Outline: 6);
     static readonly TextStyle HudNumber = new(50, Palette.Gold, TextAlign.Left, Outline: 4);
     static readonly TextStyle HudTickets = new(50, Palette.Cream, TextAlign.Left, Outline: 4);
+    static readonly TextStyle HudCaption = new(30, Palette.Cream, Outline: 3);
     static readonly TextStyle EnemyGold = new(42, Palette.Gold, TextAlign.Left, Outline: 4);
     static readonly TextStyle BarText = new(48, Palette.Cream, Outline: 6);
     static readonly TextStyle NowText = new(58, Palette.Mint, Outline: 6);
@@ -70,6 +71,7 @@ public static class BattleScreenBuilder
         Image(hud, "TicketsIcon", "icon_tickets", Canvas(745, 232), new Vector2(72, 72));
         var starting = CurrentGameData.Defaults();
         var tickets = Label(hud, "ticketsSessionText", Numbers.Grouped(starting.totalTicketsGlobal), Canvas(895, 234), new Vector2(220, 70), HudTickets);
+        Label(hud, "TicketsCaption", "Tickets", Canvas(865, 300), new Vector2(300, 40), HudCaption);
 
         // The health bars and the enemy's gold.
         var (playerBar, playerHealth) = HealthBar(hud, "Player", Tags.PlayerHealthBar, Tags.TextHealthPlayer, Canvas(300, 650), "bar_fill_mint", "icon_health",

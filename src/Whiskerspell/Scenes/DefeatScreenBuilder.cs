@@ -1,19 +1,27 @@
 using System.Numerics;
 using Whiskerspell.Engine;
 using Whiskerspell.Menu;
+using Whiskerspell.Widgets;
 using static Whiskerspell.Scenes.UiKit;
 
 namespace Whiskerspell.Scenes;
 
-/// <summary>The end of a battle: a scroll with the stamped grade letter, the damage tally, the gold, the ad control and the leave control.</summary>
+/// <summary>
+/// The end of a battle: a scroll with why it ended, the stamped grade letter and what it rewards, the damage tally,
+/// the gold, a line when the ad brought nothing, the ad control and the leave control.
+/// </summary>
 public static class DefeatScreenBuilder
 {
-    public sealed record Result(SceneNode Screen, TextLabel Grade, TextLabel DamageDealt, TextLabel Gold, ActionButton Ad, TextLabel AdMultiplier);
+    public sealed record Result(SceneNode Screen, TextLabel Reason, TextLabel Grade, TextLabel DamageDealt, CountingFigure Gold, ActionButton Ad, TextLabel AdMultiplier,
+        TextLabel AdNotice);
 
     static readonly TextStyle Title = new(74, Palette.Plum);
+    static readonly TextStyle Reason = new(36, Palette.NightViolet);
+    static readonly TextStyle GradeRule = new(32, Palette.Wood);
     static readonly TextStyle Heading = new(42, Palette.Wood);
     static readonly TextStyle Tally = new(62, Palette.NightViolet);
     static readonly TextStyle GoldText = new(66, Palette.Gold, Outline: 5);
+    static readonly TextStyle Notice = new(30, Palette.Coral);
     static readonly TextStyle AdCaption = new(50, Palette.Plum);
     static readonly TextStyle Multiplier = new(52, Palette.Coral, Outline: 5);
     static readonly TextStyle LeaveCaption = new(50, Palette.Cream, Outline: 4);
@@ -25,23 +33,27 @@ public static class DefeatScreenBuilder
         screen.TakesPointer = true;
         screen.AddChild("sting").Add(new SoundSource(SoundClips.SadSting) { Volume = 0.8f, PlayOnShow = true });
         var dim = Solid(screen, "Dim", Palette.Dim, Vector2.Zero, new Vector2(1080, 1920));
-        var scroll = Image(screen, "Scroll", "scroll", Canvas(540, 920), new Vector2(940, 1300));
-        Label(scroll, "Title", "Battle over", new Vector2(0, -392), new Vector2(640, 96), Title);
+        var scroll = Image(screen, "Scroll", "scroll", Canvas(540, 920), new Vector2(940, 1400));
+        Label(scroll, "Title", "Battle over", new Vector2(0, -436), new Vector2(640, 90), Title);
+        var reason = Label(scroll, "defeatReason", "", new Vector2(0, -372), new Vector2(760, 48), Reason);
 
-        var stamp = Image(scroll, "GradeStamp", "stamp_ring", new Vector2(0, -240), new Vector2(230, 230));
-        var grade = stamp.Add(new TextLabel("A+", 120) { Color = Palette.Coral, OutlineWidth = 0 });
+        var stamp = Image(scroll, "GradeStamp", "stamp_ring", new Vector2(0, -252), new Vector2(196, 196));
+        var grade = stamp.Add(new TextLabel("A+", 104) { Color = Palette.Coral, OutlineWidth = 0 });
+        Label(scroll, "GradeRule", "Fewer hits taken, better grade", new Vector2(0, -128), new Vector2(700, 44), GradeRule);
 
-        Label(scroll, "DamageTitle", "Damage dealt", new Vector2(0, -88), new Vector2(600, 56), Heading);
-        var damage = Label(scroll, "damageDealtHistoryText", "0 DMG", new Vector2(0, -32), new Vector2(640, 72), Tally);
-        Label(scroll, "GoldTitle", "Gold earned", new Vector2(0, 42), new Vector2(600, 56), Heading);
-        var goldPill = Image(scroll, "GoldPill", "pill", new Vector2(0, 120), new Vector2(500, 100));
+        Label(scroll, "DamageTitle", "Damage dealt", new Vector2(0, -70), new Vector2(600, 56), Heading);
+        var damage = Label(scroll, "damageDealtHistoryText", "0 DMG", new Vector2(0, -16), new Vector2(640, 72), Tally);
+        Label(scroll, "GoldTitle", "Gold earned", new Vector2(0, 52), new Vector2(600, 56), Heading);
+        var goldPill = Image(scroll, "GoldPill", "pill", new Vector2(0, 126), new Vector2(500, 100));
         Image(goldPill, "GoldCoin", "coin", new Vector2(-182, 0), new Vector2(78, 78));
-        var gold = Label(goldPill, "defeatScreenGoldText", "0", new Vector2(36, 3), new Vector2(380, 90), GoldText);
+        var goldLabel = Label(goldPill, "defeatScreenGoldText", "0", new Vector2(36, 3), new Vector2(380, 90), GoldText);
+        var gold = goldLabel.Node.Add(new CountingFigure(0, EffectTemplates.CoinBurst()));
+        var notice = Label(scroll, "defeatAdNotice", "", new Vector2(0, 202), new Vector2(820, 42), Notice);
 
-        var (ad, _) = CaptionButton(scroll, "watch3dAds", "btn_gold", new Vector2(-20, 252), new Vector2(520, 124), "Watch ad", AdCaption, ui.rewardAd3xGoldEmberfold);
+        var (ad, _) = CaptionButton(scroll, "watch3dAds", "btn_gold", new Vector2(-20, 286), new Vector2(520, 124), "Watch ad", AdCaption, ui.rewardAd3xGoldEmberfold);
         var badge = Image(ad.Node, "Multiplier", "btn_round_gold", new Vector2(240, -46), new Vector2(110, 110));
         var multiplier = Label(badge, "watchAd3xText", "x3", new Vector2(0, -6), new Vector2(100, 70), Multiplier);
-        var (leave, _) = CaptionButton(scroll, "Leave", "btn_violet", new Vector2(0, 372), new Vector2(360, 100), "Leave", LeaveCaption, ui.leaveDefeatMenu);
+        var (leave, _) = CaptionButton(scroll, "Leave", "btn_violet", new Vector2(0, 408), new Vector2(360, 100), "Leave", LeaveCaption, ui.leaveDefeatMenu);
         leave.Keys = [GameKey.Escape, GameKey.Enter];
 
         var anim = screen.Add(new AnimFlags());
@@ -52,6 +64,6 @@ public static class DefeatScreenBuilder
             .Track(stamp, AnimProperty.Scale, new(0, 0), new(0.45f, 0), new(0.46f, 2.2f), new(0.7f, 1, Ease.OutBack))
             .Track(stamp, AnimProperty.Rotation, new(0, 0), new(0.46f, -24), new(0.7f, -8, Ease.OutQuad))
             .Event(0.62f, sounds.Stamp.Play, "stamp sound"));
-        return new Result(screen, grade, damage, gold, ad, multiplier);
+        return new Result(screen, reason, grade, damage, gold, ad, multiplier, notice);
     }
 }

@@ -108,8 +108,8 @@ public sealed class GameScene
         LoadNoticeBuilder.Build(root, notice);
 
         // What crosses screens.
-        var defeatScreen = new Battle.DefeatScreen(defeat.Screen, defeat.Grade, defeat.DamageDealt, defeat.Gold);
-        var battleEntry = new BattleEntry(battle.Screen, start, defeat.Ad, defeat.AdMultiplier);
+        var defeatScreen = new Battle.DefeatScreen(defeat.Screen, defeat.Reason, defeat.Grade, defeat.DamageDealt, defeat.Gold);
+        var battleEntry = new BattleEntry(battle.Screen, start, defeat.Ad, defeat.AdMultiplier, defeat.AdNotice);
         player.Connect(global, menu.View.goldMenuNumber, next, back, defeatScreen);
         ui.Connect(global, player, menu.View, quests, battleEntry,
             start.Get<BlackNextRound>()!, new MenuSounds(sounds.Buy, sounds.NotBuy, sounds.Play, sounds.SuperPower), rewarded, interstitial);
@@ -123,6 +123,7 @@ public sealed class GameScene
         // The battle hears a reward first ("goldx" is also the battle's), then the cave.
         rewarded.Rewarded += ui.AdRewarded;
         rewarded.Rewarded += cave.RewardArrived;
+        rewarded.NotRewarded += ui.AdMissed;
         rewarded.NotRewarded += cave.RewardMissed;
         player.DefeatShown += ui.DefeatShown;
         battle.Countdown.TimeUp += player.ChestTimedOut;
@@ -205,7 +206,7 @@ public sealed class GameScene
         var settings = SettingsSheetBuilder.Build(root, menu, sheet, controls);
         sheet.Connect(settings.Sheet, settings.Credits, settings.ConfirmReset, settings.ResetNotice);
         var paused = PauseSheetBuilder.Build(root, pause, controls);
-        pause.Connect(paused.Sheet, battle.Screen, battle.Player);
+        pause.Connect(paused.Sheet, paused.ConfirmLeave, battle.Screen, battle.Player);
         controls.Connect([settings.Music, paused.Music], [settings.Sound, paused.Sound], [settings.Fullscreen], settings.MuteMark);
         return tip;
     }

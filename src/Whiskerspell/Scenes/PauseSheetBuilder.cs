@@ -5,23 +5,37 @@ using static Whiskerspell.Scenes.UiKit;
 
 namespace Whiskerspell.Scenes;
 
-/// <summary>The pause sheet over the battle: Resume, music and sound.</summary>
+/// <summary>The pause sheet over the battle: Resume, music and sound, and Leave battle behind a confirmation.</summary>
 public static class PauseSheetBuilder
 {
-    public sealed record Result(SceneNode Sheet, TextLabel Music, TextLabel Sound);
+    public sealed record Result(SceneNode Sheet, SceneNode ConfirmLeave, TextLabel Music, TextLabel Sound);
 
     static readonly TextStyle Title = new(84, Palette.Gold, Outline: 7);
     static readonly TextStyle Hint = new(36, Palette.Cream, Outline: 3);
     static readonly TextStyle ResumeCaption = new(60, Palette.Plum);
+    static readonly TextStyle LeaveCaption = new(46, Palette.Cream, Outline: 4);
+    static readonly TextStyle Body = new(36, Palette.Cream, Outline: 3);
+    static readonly TextStyle StayCaption = new(44, Palette.Plum);
 
     public static Result Build(SceneNode root, GamePause pause, SoundAndScreen controls)
     {
-        var (sheet, _, panel) = Sheet(root, "PauseSheet", Canvas(540, 900), new Vector2(900, 820));
-        Label(panel, "PausedTitle", "Paused", new Vector2(0, -290), new Vector2(600, 110), Title);
-        var (music, sound) = SoundRows.Build(panel, "Pause", -130, controls);
-        var (resume, _) = CaptionButton(panel, "Resume", "btn_mint", new Vector2(0, 180), new Vector2(460, 140), "Resume", ResumeCaption, pause.Resume);
+        var (sheet, _, panel) = Sheet(root, "PauseSheet", Canvas(540, 900), new Vector2(900, 980));
+        Label(panel, "PausedTitle", "Paused", new Vector2(0, -370), new Vector2(600, 110), Title);
+        var (music, sound) = SoundRows.Build(panel, "Pause", -210, controls);
+        var (resume, _) = CaptionButton(panel, "Resume", "btn_mint", new Vector2(0, 90), new Vector2(460, 140), "Resume", ResumeCaption, pause.Resume);
         resume.Keys = [GameKey.Escape, GameKey.P, GameKey.Enter];
-        Label(panel, "PauseHint", "Esc or P to go on", new Vector2(0, 300), new Vector2(700, 50), Hint);
-        return new Result(sheet, music, sound);
+        CaptionButton(panel, "LeaveBattle", "btn_coral", new Vector2(0, 245), new Vector2(460, 110), "Leave battle", LeaveCaption, pause.AskLeave);
+        Label(panel, "PauseHint", "Esc or P to go on", new Vector2(0, 380), new Vector2(700, 50), Hint);
+
+        // No pop: the game's clock stands still under the pause sheet.
+        var (confirm, _, ask) = Sheet(sheet, "ConfirmLeave", Canvas(540, 900), new Vector2(860, 620));
+        Label(ask, "ConfirmLeaveTitle", "Leave battle?", new Vector2(0, -190), new Vector2(700, 100), Title);
+        Label(ask, "ConfirmLeaveLine1", "The battle ends here and the gold", new Vector2(0, -70), new Vector2(780, 50), Body);
+        Label(ask, "ConfirmLeaveLine2", "it earned so far is yours.", new Vector2(0, -16), new Vector2(780, 50), Body);
+        var (leave, _) = CaptionButton(ask, "ConfirmLeaveYes", "btn_coral", new Vector2(-190, 160), new Vector2(340, 120), "Leave", LeaveCaption, pause.LeaveBattle);
+        leave.Keys = [GameKey.Enter];
+        var (stay, _) = CaptionButton(ask, "ConfirmLeaveNo", "btn_mint", new Vector2(190, 160), new Vector2(340, 120), "Stay", StayCaption, pause.StayInBattle);
+        stay.Keys = [GameKey.Escape, GameKey.P];
+        return new Result(sheet, confirm, music, sound);
     }
 }

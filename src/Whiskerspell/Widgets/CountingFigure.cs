@@ -27,6 +27,15 @@ public sealed class CountingFigure(long initial, NodeTemplate burst) : Component
         Node.Label!.Text = Numbers.Grouped(newValue);
     }
 
+    /// <summary>The figure reads this value at once, with no count and no coins: a screen's first figure.</summary>
+    public void Set(long newValue)
+    {
+        Show(newValue);
+        seenValue = newValue;
+        t = -1;
+        Node.Label!.Shown = null;
+    }
+
     public void OnFrame()
     {
         var l = Node.Label!;
