@@ -174,4 +174,12 @@ public static class Play
         }
         if (!game.Game.EndOfRunMenu.IsShown) throw new TimeoutException($"the run did not end in {maxPicks} picks");
     }
+
+    /// <summary>Presses a control by its node's name and sees through what it opens: an ad watched to its end, a store sheet confirmed.</summary>
+    public static void PressThrough(this HeadlessGame game, string control)
+    {
+        game.Press(control);
+        if (game.Ads.Showing != null) game.CloseAd();
+        if (game.Store.Asking != null) game.AnswerStore(confirm: true);
+    }
 }

@@ -59,8 +59,7 @@ public sealed partial class CaveManager
         record.setCurrentTorchPrice(Numbers.ToInt(300 * Math.Pow(1.12, record.getTotalTorches())));
         ShowTorches(record);
         record.setCurrentThiefSavePrice(Numbers.ToInt(240 * Math.Pow(2.4, record.getTotalThiefSaves())));
-        shopView.Saves.Level.Text = Numbers.Plain(record.getTotalThiefSaves());
-        shopView.Saves.Price.Text = Numbers.Grouped(record.getCurrentThiefSavePrice());
+        ShowShopSaves(record);
     }
 
     public void purchased40TorchesAnd5x()
@@ -72,7 +71,7 @@ public sealed partial class CaveManager
         ShowTorches(record);
         record.setBonusMultiplier(Numbers.Add(record.getBonusMultiplier(), 5));
         multiplierValue = record.getBonusMultiplier();
-        shopView.bonusMultiplier.Text = "x" + Numbers.Plain(record.getBonusMultiplier());
+        ShowBonus(record);
         PlayOn(audio.walk, audio.IAP_Purchase);
         record.SetBoughtOffer3(true);
     }

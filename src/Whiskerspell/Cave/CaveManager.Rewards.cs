@@ -98,16 +98,25 @@ public sealed partial class CaveManager
         rewardedAd.LoadAd();
         var record = currentGameState;
         int tier = currentBonusMultiplierTier;
-        if (tier >= 0 && tier < shopView.Lamps.Length)
-        {
-            shopView.Lamps[tier].Get<AnimFlags>()?.SetBool(Flags.CanGetBlue, true);
-            record.setBonusMultiplier(2 * (tier + 1));
-            if (tier == 4) Enable(shopView.watchAdButtonBonusMultiplier, false);
-        }
+        int next = BonusAfterAd(record);
+        // The fifth step lights the last lamp and closes the control.
+        if (tier == shopView.Lamps.Length - 1) Enable(shopView.watchAdButtonBonusMultiplier, false);
+        record.setBonusMultiplier(next);
         watchedMultiBonusAd = true;
-        if (Purchased5xPermanentMultiplier) record.setBonusMultiplier(Numbers.Add(record.getBonusMultiplier(), 5));
         currentBonusMultiplierTier = Numbers.Add(currentBonusMultiplierTier, 1);
-        shopView.bonusMultiplier.Text = "x" + Numbers.Plain(record.getBonusMultiplier());
+        ShowBonus(record);
         PlayOn(audio.walk, audio.afterWatchedBonusMultilier);
+    }
+
+    /// <summary>
+    /// The next run's bonus once one more bonus ad is watched: the value of the ad's step (2, 4, 6, 8, 10;
+    /// past the fifth the bonus stays), and the big bundle's part on top.
+    /// </summary>
+    int BonusAfterAd(CurrentGame record)
+    {
+        int tier = currentBonusMultiplierTier;
+        int stepped = tier >= 0 && tier < shopView.Lamps.Length ? 2 * (tier + 1) : record.getBonusMultiplier();
+        int bundle = Purchased5xPermanentMultiplier ? 5 : keptBundleBonus;
+        return Numbers.Add(stepped, bundle);
     }
 }

@@ -71,7 +71,7 @@ public sealed partial class CaveManager
         run.endGameMenu.Hide();
         used3xRewardVideo = rewardSaveAndMoneyBack = reward3xMoney = false;
         awaitedReward = "";
-        if (Purchased5xPermanentMultiplier) shopView.bonusMultiplier.Text = "x5";
+        ShowBonus(record);
     }
 
     void LeaveRun(CurrentGame record)
@@ -92,10 +92,10 @@ public sealed partial class CaveManager
             timesEnteredCaveForInterstitialReward = 0;
             interstitialAd.ShowInterstitialAd();
         }
-        if (!Purchased5xPermanentMultiplier) shopView.bonusMultiplier.Text = "0x";
-        SetLamps(lit: false);
+        // The bonus was paid: it starts again from nothing (the lamps go out as the bonus is shown).
         record.setBonusMultiplier(0);
         currentBonusMultiplierTier = 0;
+        keptBundleBonus = 0;
         Enable(shopView.watchAdButtonBonusMultiplier);
         if (Purchased5xPermanentMultiplier && !watchedMultiBonusAd) record.setBonusMultiplier(5);
     }

@@ -69,25 +69,24 @@ public sealed partial class CaveManager
         shopView.Caves.Price.Text = Numbers.Grouped(record.getCurrentCavePrice());
     }
 
-    /// <summary>The saves bought and the next one's price; "Max", and the control closed, once all three are.</summary>
+    /// <summary>
+    /// The saves bought and the next one's price. The shop sells none past the third, so from three on
+    /// (a bundle can give more) the price reads "Max" and the control is closed.
+    /// </summary>
     void ShowShopSaves(CurrentGame record)
     {
         var row = shopView.Saves;
+        bool max = record.getTotalThiefSaves() > 2;
         row.Level.Text = Numbers.Plain(record.getTotalThiefSaves());
-        row.Price.Text = Numbers.Grouped(record.getCurrentThiefSavePrice());
-        if (record.getTotalThiefSaves() == 3)
-        {
-            row.Buy.AcceptsInput = false;
-            row.Price.Text = "Max";
-        }
+        row.Price.Text = max ? "Max" : Numbers.Grouped(record.getCurrentThiefSavePrice());
+        row.Buy.AcceptsInput = !max;
     }
 
     public void buyReduceThiefStealAmount()
     {
         var record = currentGameState;
         BuyStep(record.getCurrentThiefStealAmountPrice(), CavePrices.StealStep, CavePrices.StealSteps,
-            (share, next) => { record.setCurrentThiefStealAmount(share); record.setCurrentThiefStealAmountPrice(next); },
-            shopView.Share.Buy, shopView.ShareMarks);
+            (share, next) => { record.setCurrentThiefStealAmount(share); record.setCurrentThiefStealAmountPrice(next); });
         ShowShare(record);
     }
 
@@ -95,63 +94,86 @@ public sealed partial class CaveManager
     {
         var record = currentGameState;
         BuyStep(record.getChestCoinAmountPrice(), CavePrices.ChestStep, CavePrices.ChestSteps,
-            (bonus, next) => { record.setChestCoinAmount(bonus); record.setChestCoinAmountPrice(next); },
-            shopView.Chest.Buy, shopView.ChestMarks);
+            (bonus, next) => { record.setChestCoinAmount(bonus); record.setChestCoinAmountPrice(next); });
         ShowChest(record);
     }
 
-    void ShowShare(CurrentGame record) => ShowStepLabels(shopView.Share, record.getCurrentThiefStealAmountPrice(), record.getCurrentThiefStealAmount());
+    void ShowShare(CurrentGame record) =>
+        ShowStepped(shopView.Share, shopView.ShareMarks, record.getCurrentThiefStealAmountPrice(), CavePrices.StealStep, record.getCurrentThiefStealAmount());
 
-    void ShowChest(CurrentGame record) => ShowStepLabels(shopView.Chest, record.getChestCoinAmountPrice(), record.getChestCoinAmount());
+    void ShowChest(CurrentGame record) =>
+        ShowStepped(shopView.Chest, shopView.ChestMarks, record.getChestCoinAmountPrice(), CavePrices.ChestStep, record.getChestCoinAmount());
 
     /// <summary>
     /// A stepped upgrade: the price is charged; a price that is one of the steps' sets that step's value
     /// and next price (any other price buys nothing more).
     /// </summary>
-    void BuyStep(int paid, Func<int, int> stepOf, (int Value, int NextPrice)[] steps, Action<int, int> set, ActionButton control, SceneNode[] marks)
+    void BuyStep(int paid, Func<int, int> stepOf, (int Value, int NextPrice)[] steps, Action<int, int> set)
     {
         if (!Charge(paid, audio.Upgrade)) return;
         int step = stepOf(paid);
         if (step == 0) return;
         var (value, next) = steps[step - 1];
         set(value, next);
-        ShowStep(step, control, marks);
     }
 
-    /// <summary>A stepped upgrade's level marks turn white up to its step; the last step darkens and closes its control.</summary>
-    static void ShowStep(int step, ActionButton control, SceneNode[] marks)
+    /// <summary>The steps of an upgrade already bought, from the price it asks now (1 once all three are; 0 for a price none of the steps ask).</summary>
+    static int StepsOwned(int price, Func<int, int> stepOf) => stepOf(price) switch { 0 when price == 1 => 3, 0 => 0, var s => s - 1 };
+
+    /// <summary>
+    /// A stepped upgrade as the record has it, from its next price alone: its level marks white up to
+    /// the steps owned, its value in percent, and its price; once all three steps are owned the control
+    /// is darkened and closed and the price reads "Max".
+    /// </summary>
+    static void ShowStepped(CaveShopRow row, SceneNode[] marks, int price, Func<int, int> stepOf, int percent)
     {
-        if (step == 3)
+        int owned = StepsOwned(price, stepOf);
+        for (int i = 0; i < owned && i < marks.Length; i++) SetImageColor(marks[i], Rgba.White);
+        bool complete = owned == 3;
+        if (complete)
         {
-            SetImageColor(control.Node, new Rgba(0, 0, 0, 0.5f));
-            control.AcceptsInput = false;
+            SetImageColor(row.Buy.Node, new Rgba(0, 0, 0, 0.5f));
+            row.Buy.AcceptsInput = false;
         }
-        for (int i = 0; i < step; i++) SetImageColor(marks[i], Rgba.White);
-    }
-
-    /// <summary>The steps of an upgrade already bought, from the price it asks now (1 once all three are).</summary>
-    static int StepsOwned(int price, Func<int, int> stepOf) => stepOf(price) switch { 0 when price == 1 => 3, var s => s - 1 };
-
-    static void ShowStepLabels(CaveShopRow row, int price, int percent)
-    {
-        row.Price.Text = row.Buy is { AcceptsInput: false } ? "Max" : Numbers.Grouped(price);
+        row.Price.Text = complete ? "Max" : Numbers.Grouped(price);
         row.Level.Text = Numbers.Plain(percent) + "%";
     }
 
     /// <summary>
-    /// A next-run bonus kept in the cave file is paid by the next run, so the shop shows it: its figure,
-    /// and a lamp lit for every two of it, from which the next bonus ad goes on.
+    /// A next-run bonus read from the cave file is paid by the next run, so the shop shows it. The file
+    /// keeps the bonus, not how it was made: an odd one holds the big bundle's 5 (the bundle's ×5 itself
+    /// lasts only until the game closes, so that 5 is carried through the next ads instead), and the rest
+    /// is 2 for each bonus ad, whose lamps are lit and from which the next bonus ad goes on.
     /// </summary>
     void ShowKeptBonus(CurrentGame record)
     {
         int bonus = record.getBonusMultiplier();
-        if (bonus <= 0) return;
-        shopView.bonusMultiplier.Text = "x" + Numbers.Plain(bonus);
-        int lit = Math.Min(5, bonus / 2);
-        currentBonusMultiplierTier = lit;
-        SetLamps(lit: true, lit);
-        if (lit == 5) Enable(shopView.watchAdButtonBonusMultiplier, false);
+        int ads = Math.Clamp((bonus - (bonus % 2 != 0 ? 5 : 0)) / 2, 0, shopView.Lamps.Length);
+        keptBundleBonus = Math.Max(0, bonus - 2 * ads);
+        currentBonusMultiplierTier = ads;
+        if (ads == shopView.Lamps.Length) Enable(shopView.watchAdButtonBonusMultiplier, false);
+        ShowBonus(record);
     }
+
+    /// <summary>
+    /// The next run's bonus as the shop shows it: what the next run adds to its multiplier, a lamp lit
+    /// for each bonus ad watched since the last run, the part the big bundle put in beside the lamps,
+    /// and what one more ad adds.
+    /// </summary>
+    void ShowBonus(CurrentGame record)
+    {
+        int bonus = record.getBonusMultiplier();
+        int ads = Math.Clamp(currentBonusMultiplierTier, 0, shopView.Lamps.Length);
+        shopView.bonusMultiplier.Text = Signed(bonus);
+        for (int i = 0; i < shopView.Lamps.Length; i++) shopView.Lamps[i].Get<AnimFlags>()?.SetBool(Flags.CanGetBlue, i < ads);
+        int fromBundle = bonus - 2 * ads;
+        shopView.BundleBonus.Node.SetShown(fromBundle > 0);
+        shopView.BundleBonus.Text = Signed(fromBundle);
+        shopView.BoostCaption.Text = ads < shopView.Lamps.Length ? "Watch ad: " + Signed(BonusAfterAd(record) - bonus) : "Watch ad";
+    }
+
+    /// <summary>A figure with its sign: +2, +0, -3.</summary>
+    static string Signed(int value) => value < 0 ? Numbers.Plain(value) : "+" + Numbers.Plain(value);
 
     /// <summary>Sets the colour of a node's image, a fill image or a sprite.</summary>
     static void SetImageColor(SceneNode node, Rgba color)
@@ -170,17 +192,16 @@ public sealed partial class CaveManager
         ShowTorches(record);
         ShowCaves(record);
         ShowShopSaves(record);
-        int steal = StepsOwned(record.getCurrentThiefStealAmountPrice(), CavePrices.StealStep);
-        if (steal > 0) ShowStep(steal, shopView.Share.Buy, shopView.ShareMarks);
         ShowShare(record);
-        int chest = StepsOwned(record.getChestCoinAmountPrice(), CavePrices.ChestStep);
-        if (chest > 0) ShowStep(chest, shopView.Chest.Buy, shopView.ChestMarks);
         ShowChest(record);
         ShowKeptBonus(record);
     }
 
     public void showShop()
     {
+        // What the last visit's offers and ads came to is news only then.
+        shopView.offerNotice.Text = "";
+        shopView.boostNotice.Text = "";
         shopView.shop.Show();
         audio.music.Clip = audio.shopMusic;
         audio.music.Play();

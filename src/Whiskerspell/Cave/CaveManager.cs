@@ -71,6 +71,9 @@ public sealed partial class CaveManager(CurrentGame currentGameState, RewardedAd
     public int currentBonusMultiplierTier { get; private set; }
     public bool watchedMultiBonusAd { get; private set; }
 
+    /// <summary>The big bundle's part of a bonus read from the cave file, which the next bonus ads keep (the bundle's ×5 is not kept).</summary>
+    int keptBundleBonus;
+
     /// <summary>The player muted the music in the shop.</summary>
     public bool MusicMuted { get; private set; }
 
@@ -153,10 +156,5 @@ public sealed partial class CaveManager(CurrentGame currentGameState, RewardedAd
     void HideChestGoldLabels()
     {
         foreach (var label in rooms.TreasureGoldWonTexts) label.Node.Hide();
-    }
-
-    void SetLamps(bool lit, int count = 5)
-    {
-        for (int i = 0; i < count && i < shopView.Lamps.Length; i++) shopView.Lamps[i].Get<AnimFlags>()?.SetBool(Flags.CanGetBlue, lit);
     }
 }

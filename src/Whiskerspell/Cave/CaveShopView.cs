@@ -5,7 +5,8 @@ namespace Whiskerspell.Cave;
 
 /// <summary>
 /// The cave shop as the cave reaches it: its node, the purse, the five upgrade rows with the level
-/// marks of the two stepped ones, the bonus lamps and their ad control, and the lines under them.
+/// marks of the two stepped ones, the next run's bonus with its lamps, the big bundle's part of it and
+/// its ad control with the control's caption, and the lines under them.
 /// </summary>
 public sealed record CaveShopView(
     SceneNode shop,
@@ -19,6 +20,8 @@ public sealed record CaveShopView(
     SceneNode[] ChestMarks,
     SceneNode[] Lamps,
     TextLabel bonusMultiplier,
+    TextLabel BundleBonus,
     ActionButton watchAdButtonBonusMultiplier,
+    TextLabel BoostCaption,
     TextLabel boostNotice,
     TextLabel offerNotice);

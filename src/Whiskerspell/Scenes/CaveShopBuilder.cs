@@ -9,8 +9,8 @@ namespace Whiskerspell.Scenes;
 
 /// <summary>
 /// The cave shop, a market stall over the menu: the purse; torches, the starting cave and thief saves;
-/// the thieves' share and the chest bonus with their three level marks; the next run's bonus
-/// multiplier with its five lamps and ad control; the three offers; the mute control and the way back.
+/// the thieves' share and the chest bonus with their three level marks; the bonus added to the next
+/// run's multiplier with its five lamps and ad control; the three offers; the mute control and the way back.
 /// </summary>
 public static class CaveShopBuilder
 {
@@ -26,6 +26,7 @@ public static class CaveShopBuilder
     static readonly TextStyle RowPrice = new(42, Palette.Amber, TextAlign.Left, Outline: 4);
     static readonly TextStyle BuyCaption = new(40, Palette.Plum);
     static readonly TextStyle BonusText = new(56, Palette.Ice, Outline: 5);
+    static readonly TextStyle BundleText = new(44, Palette.Gold, Outline: 4);
     static readonly TextStyle Heading = new(52, Palette.Gold, Outline: 5);
     static readonly TextStyle OfferTitle = new(36, Palette.Cream, Outline: 4);
     static readonly TextStyle OfferLine = new(26, Palette.Cream, Outline: 3);
@@ -76,20 +77,24 @@ public static class CaveShopBuilder
         var shareMarks = Marks(board.FindChild("ShareRow")!, "Upgrade1_DiamondTier");
         var chestMarks = Marks(board.FindChild("ChestRow")!, "Upgrade2_DiamondTier");
 
-        // The next run's bonus multiplier: one lamp lights up blue per ad watched.
+        // The next run's bonus, added to its multiplier: one lamp lights up blue per ad watched, and what
+        // the big bundle put in shows beside them.
         var boostPlate = Image(board, "BoostRow", "row_plate", Canvas(540, 1130), new Vector2(960, 150));
-        Label(boostPlate, "BoostTitle", "Next run's bonus", new Vector2(-250, -36), new Vector2(400, 46), RowTitle);
-        var bonus = Label(boostPlate, "bonusMultiplier", "0x", new Vector2(-380, 30), new Vector2(150, 64), BonusText);
+        Label(boostPlate, "BoostTitle", "Added to the next run's multiplier", new Vector2(-130, -36), new Vector2(640, 46), RowTitle);
+        var bonus = Label(boostPlate, "bonusMultiplier", "+0", new Vector2(-380, 30), new Vector2(150, 64), BonusText);
         var lamps = new SceneNode[5];
         for (int i = 0; i < 5; i++) lamps[i] = Lamp(boostPlate, "BlueLamp" + (i + 1), new Vector2(-250 + i * 70, 30));
-        var (boost, _) = CaptionButton(boostPlate, "watchAdButtonBonusMultiplier", "btn_gold", new Vector2(330, 0), new Vector2(250, 110), "Watch ad", BuyCaption, cave.watchAdForBoost);
+        var bundleBonus = Label(boostPlate, "BundleBonus", "", new Vector2(150, 30), new Vector2(90, 56), BundleText);
+        Image(bundleBonus.Node, "BundleBonusIcon", "icon_torch", new Vector2(-66, 0), new Vector2(50, 50));
+        bundleBonus.Node.Hide();
+        var (boost, boostCaption) = CaptionButton(boostPlate, "watchAdButtonBonusMultiplier", "btn_gold", new Vector2(330, 0), new Vector2(250, 110), "Watch ad: +2", BuyCaption, cave.watchAdForBoost);
         var boostNotice = Label(board, "BoostNotice", "", Canvas(540, 1228), new Vector2(940, 44), Notice);
 
         // The offers: each opens the store sheet, which says exactly what it gives.
         Label(board, "OffersTitle", "Offers", Canvas(540, 1300), new Vector2(600, 70), Heading);
         Offer(board, "offer1Button", 0, "icon_no_ads", "No ads", "after cave runs", cave.buyNoAdsOffer);
         Offer(board, "offer2Button", 1, "icon_bundle", "Torch bundle", "+10 torches, +1 save", cave.buyTorchBundleOffer);
-        Offer(board, "offer3Button", 2, "icon_torch", "Big bundle", "+40 torches, x5 runs", cave.buyBigBundleOffer);
+        Offer(board, "offer3Button", 2, "icon_torch", "Big bundle", "+40 torches, +5 bonus", cave.buyBigBundleOffer);
         var offerNotice = Label(board, "OfferNotice", "", Canvas(540, 1608), new Vector2(960, 48), Notice);
 
         var mute = Button(shop, "MuteMusic", "btn_round_violet", Canvas(130, 1790), new Vector2(124, 124), null);
@@ -107,7 +112,7 @@ public static class CaveShopBuilder
 
         CaptionButton(shop, "LeaveShop", "btn_violet", Canvas(560, 1790), new Vector2(420, 124), "Back", BackCaption, cave.hideShop);
         var refusals = shop.Add(new RefusalShake([torches.Buy, caves.Buy, saves.Buy, share.Buy, chest.Buy]));
-        var view = new CaveShopView(shop, purse, torches, caves, saves, share, chest, shareMarks, chestMarks, lamps, bonus, boost, boostNotice, offerNotice);
+        var view = new CaveShopView(shop, purse, torches, caves, saves, share, chest, shareMarks, chestMarks, lamps, bonus, bundleBonus, boost, boostCaption, boostNotice, offerNotice);
         return new Result(view, refusals);
     }
 

@@ -126,7 +126,7 @@ public class CaveAdTests
             game.Press("watchAdButtonBonusMultiplier");
             game.CloseAd();
             Assert.Equal(bonuses[i], game.CaveRecord.getBonusMultiplier());
-            Assert.Equal("x" + bonuses[i], game.Game.ShopView.bonusMultiplier!.Text);
+            Assert.Equal("+" + bonuses[i], game.Game.ShopView.bonusMultiplier!.Text);
             Assert.True(lamps[i].Get<AnimFlags>()!.GetBool(Flags.CanGetBlue));
         }
         Assert.False(game.Game.ShopView.watchAdButtonBonusMultiplier!.AcceptsInput);
@@ -136,9 +136,35 @@ public class CaveAdTests
         game.Press("LeaveLampButton");
         game.LeaveRun();
         Assert.Equal(permanent ? 5 : 0, game.CaveRecord.getBonusMultiplier());
-        Assert.Equal(permanent ? "x5" : "0x", game.Game.ShopView.bonusMultiplier!.Text);
+        Assert.Equal(permanent ? "+5" : "+0", game.Game.ShopView.bonusMultiplier!.Text);
         Assert.All(lamps, l => Assert.False(l.Get<AnimFlags>()!.GetBool(Flags.CanGetBlue)));
         Assert.True(game.Game.ShopView.watchAdButtonBonusMultiplier!.AcceptsInput);
+    }
+
+    [Theory]
+    [InlineData(new string[0], "+0", 0, null, "Watch ad: +2")]
+    [InlineData(new[] { "watchAdButtonBonusMultiplier", "watchAdButtonBonusMultiplier" }, "+4", 2, null, "Watch ad: +2")]
+    [InlineData(new[] { "offer3Button" }, "+5", 0, "+5", "Watch ad: +2")]
+    [InlineData(new[] { "offer3Button", "watchAdButtonBonusMultiplier" }, "+7", 1, "+5", "Watch ad: +2")]
+    [InlineData(new[] { "watchAdButtonBonusMultiplier", "offer3Button" }, "+7", 1, "+5", "Watch ad: +2")]
+    public void The_bonus_row_shows_what_the_next_run_adds_to_its_multiplier(string[] presses, string figure, int lit, string? fromBundle, string caption)
+    {
+        using var game = new HeadlessGame();
+        game.Frames(3);
+        game.Press("Shop");
+        foreach (var control in presses) game.PressThrough(control);
+        var shop = game.Game.ShopView;
+        Assert.Equal(figure, shop.bonusMultiplier.Text);
+        Assert.Equal(lit, shop.Lamps.Count(l => l.Get<AnimFlags>()!.GetBool(Flags.CanGetBlue)));
+        Assert.Equal(fromBundle, game.Node("BundleBonus").IsShown ? game.Node("BundleBonus").Label!.Text : null);
+        Assert.Equal(caption, game.Node("watchAdButtonBonusMultiplierCaption").Label!.Text);
+
+        // The figure is what the run adds: 1.1 from the first cave, and the bonus on top.
+        int bonus = int.Parse(figure);
+        Assert.Equal(2 * lit + (fromBundle == null ? 0 : int.Parse(fromBundle)), bonus);
+        game.LeaveShop();
+        game.EnterCave();
+        Assert.Equal(bonus + 1.1, game.Cave.multiplierValue, 12);
     }
 
     [Fact]

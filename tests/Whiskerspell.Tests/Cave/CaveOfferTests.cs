@@ -60,7 +60,7 @@ public class CaveOfferTests
         Assert.Equal(45, record.getTotalTorches());
         Assert.Equal(Numbers.ToInt(300 * Math.Pow(1.12, 45)), record.getCurrentTorchPrice());
         Assert.Equal(5, record.getBonusMultiplier());
-        Assert.Equal("x5", game.Game.ShopView.bonusMultiplier!.Text);
+        Assert.Equal("+5", game.Game.ShopView.bonusMultiplier!.Text);
         Assert.True(game.Cave.Purchased5xPermanentMultiplier && record.GetBoughtOffer3());
         game.Press("offer3Button");
         game.AnswerStore(confirm: true);
@@ -69,10 +69,26 @@ public class CaveOfferTests
         game.LeaveShop();
         game.EnterCave();
         Assert.Equal(10 + 1.1, game.Cave.multiplierValue, 12);
-        Assert.Equal("x5", game.Game.ShopView.bonusMultiplier!.Text);
         game.Press("LeaveLampButton");
         game.LeaveRun();
         Assert.Equal(5, record.getBonusMultiplier());
+        Assert.Equal("+5", game.Game.ShopView.bonusMultiplier!.Text);
+    }
+
+    [Fact]
+    public void What_an_offer_or_a_bonus_ad_came_to_is_said_on_that_visit_only()
+    {
+        using var game = InTheShop();
+        var shop = game.Game.ShopView;
+        game.Press("offer2Button");
+        game.AnswerStore(confirm: true);
+        game.Press("watchAdButtonBonusMultiplier");
+        game.CloseAd(watchToTheEnd: false);
+        game.RunFor(5);
+        Assert.Equal(("Torch bundle: yours. Thank you!", "The ad was closed before its end: nothing was granted."), (shop.offerNotice.Text, shop.boostNotice.Text));
+        game.LeaveShop();
+        game.Press("Shop");
+        Assert.Equal(("", ""), (shop.offerNotice.Text, shop.boostNotice.Text));
     }
 
     [Fact]

@@ -83,14 +83,14 @@ public class CaveSaveTests
         using var second = Start(folder);
         var m = second.Cave;
         Assert.Equal(4, second.CaveRecord.getBonusMultiplier());
-        Assert.Equal("x4", second.Game.ShopView.bonusMultiplier!.Text);
+        Assert.Equal("+4", second.Game.ShopView.bonusMultiplier!.Text);
         var lit = new[] { second.Game.ShopView.Lamps[0]!, second.Game.ShopView.Lamps[1]!, second.Game.ShopView.Lamps[2]!, second.Game.ShopView.Lamps[3]!, second.Game.ShopView.Lamps[4]! }.Select(l => l.Get<AnimFlags>()!.GetBool(Flags.CanGetBlue));
         Assert.Equal([true, true, false, false, false], lit);
 
         second.Press("Shop");
         second.Press("watchAdButtonBonusMultiplier");
         second.CloseAd();
-        Assert.Equal("x6", second.Game.ShopView.bonusMultiplier.Text);
+        Assert.Equal("+6", second.Game.ShopView.bonusMultiplier.Text);
         second.LeaveShop();
         second.EnterCave();
         Assert.Equal(6 + 1.1, m.multiplierValue, 12);
@@ -141,5 +141,74 @@ public class CaveSaveTests
         File.WriteAllBytes(Path.Combine(folder.Path, CaveSave.FileName), SaveFiles.Scramble("{\"gold\":42,\"unknown\":7}"));
         using var game = Start(folder);
         Assert.Equal((42, 5, 300), (game.CaveRecord.getGold(), game.CaveRecord.getTotalTorches(), game.CaveRecord.getCurrentTorchPrice()));
+    }
+
+    /// <summary>
+    /// What the open shop shows: every label's text, whether each control takes a press, the colours of
+    /// the level marks and control faces, and which lamps are lit, node by node.
+    /// </summary>
+    static List<string> ShopAsShown(HeadlessGame game)
+    {
+        var seen = new List<string>();
+        void Walk(SceneNode n)
+        {
+            if (!n.IsShown) return;
+            var parts = new List<string> { n.Name };
+            if (n.Label is { } l) parts.Add("text=" + l.Visible);
+            if (n.Button is { } b) parts.Add("takes=" + game.CanPress(b));
+            if (n.Fill is { } f) parts.Add("fill=" + f.Color);
+            if (n.Sprite is { } s) parts.Add("tint=" + s.Tint);
+            if (n.Get<AnimFlags>() is { } a && n.Name.StartsWith("BlueLamp")) parts.Add("lit=" + a.GetBool(Flags.CanGetBlue));
+            seen.Add(string.Join(' ', parts));
+            for (int i = 0; i < n.ChildCount; i++) Walk(n.GetChild(i));
+        }
+        Walk(game.Game.CaveShop);
+        return seen;
+    }
+
+    public static TheoryData<string, string[]> ShopStates => new()
+    {
+        { "the starting shop", [] },
+        { "a share step", ["Upgrade1Button"] },
+        { "two share steps", ["Upgrade1Button", "Upgrade1Button"] },
+        { "the share complete", ["Upgrade1Button", "Upgrade1Button", "Upgrade1Button"] },
+        { "a chest step", ["Upgrade2Button"] },
+        { "two chest steps", ["Upgrade2Button", "Upgrade2Button"] },
+        { "the chest bonus complete", ["Upgrade2Button", "Upgrade2Button", "Upgrade2Button"] },
+        { "a second save", ["purchaseSaveButton"] },
+        { "all three saves", ["purchaseSaveButton", "purchaseSaveButton"] },
+        { "torches and caves", ["buyTorch", "buyTorch", "buyTorch", "buyCave", "buyCave"] },
+        { "a bonus ad", ["watchAdButtonBonusMultiplier"] },
+        { "three bonus ads", ["watchAdButtonBonusMultiplier", "watchAdButtonBonusMultiplier", "watchAdButtonBonusMultiplier"] },
+        { "all five bonus ads", ["watchAdButtonBonusMultiplier", "watchAdButtonBonusMultiplier", "watchAdButtonBonusMultiplier", "watchAdButtonBonusMultiplier", "watchAdButtonBonusMultiplier"] },
+        { "the big bundle", ["offer3Button"] },
+        { "the big bundle and a bonus ad", ["offer3Button", "watchAdButtonBonusMultiplier"] },
+        { "the torch bundle", ["offer2Button"] },
+        { "the torch bundle past the last save", ["purchaseSaveButton", "purchaseSaveButton", "offer2Button"] },
+        { "the torch bundle on the last save", ["purchaseSaveButton", "offer2Button"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShopStates))]
+    public void The_shop_shows_after_a_restart_exactly_what_it_showed_before(string state, string[] presses)
+    {
+        using var folder = new TempFolder();
+        List<string> before;
+        using (var first = Start(folder))
+        {
+            first.Press("Shop");
+            foreach (var control in presses) first.PressThrough(control);
+            first.LeaveShop();
+            first.Press("Shop");
+            first.RunFor(1);
+            before = ShopAsShown(first);
+            first.Scene.Quit();
+        }
+        using var second = Start(folder);
+        second.Press("Shop");
+        second.RunFor(1);
+        var after = ShopAsShown(second);
+        var changed = before.Zip(after).Where(p => p.First != p.Second).Select(p => $"{p.First}  became  {p.Second}");
+        Assert.True(before.SequenceEqual(after), $"{state}, after a restart:\n" + string.Join("\n", changed));
     }
 }
