@@ -7,7 +7,8 @@ namespace Whiskerspell.Desktop;
 
 /// <summary>
 /// Feeds the window's mouse and keys to the game session, in canvas coordinates; the session hands
-/// them to the screen that takes them. F11 and M are the window's own: full screen and mute.
+/// them to the screen that takes them. F11 and M are the window's own: full screen and mute; Alt+Enter
+/// is full screen too. A key pressed with Alt, Ctrl or Super held belongs to the desktop and presses nothing.
 /// </summary>
 sealed class InputMapper
 {
@@ -37,11 +38,18 @@ sealed class InputMapper
 
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (key == KeyboardKey.F11) session.ToggleFullscreen();
+            if (key == KeyboardKey.F11 || (AltHeld() && key is KeyboardKey.Enter or KeyboardKey.KpEnter)) session.ToggleFullscreen();
+            else if (ModifierHeld()) continue; // Ctrl+Q, Alt+Tab and the like are the desktop's
             else if (key == KeyboardKey.M) session.ToggleMute();
             else if (Map(key) is var game and not GameKey.None) session.PressKey(game);
         }
     }
+
+    static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    static bool ModifierHeld() => AltHeld()
+        || Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+        || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
 
     static GameKey Map(KeyboardKey key) => key switch
     {

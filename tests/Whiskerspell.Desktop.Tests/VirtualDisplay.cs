@@ -17,7 +17,7 @@ public sealed class VirtualDisplay : IDisposable
         }
         for (int n = 90; n < 140; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (Taken(n)) continue;
             Process p;
             try
             {
@@ -45,6 +45,19 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     public string Name { get; } = "";
+
+    /// <summary>A display number is taken while the server that locked it runs; a lock left by one that died is not.</summary>
+    static bool Taken(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || pid <= 0 || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
+    }
 
     public void Dispose()
     {

@@ -326,6 +326,65 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
         Assert.Equal(end.Figures, headless.Figures);
     }
 
+    [Fact]
+    public void Alt_Enter_on_the_menu_toggles_full_screen_and_no_key_with_alt_ctrl_or_super_held_presses_a_control()
+    {
+        using (var game = Start("--record", RecordingPath))
+        {
+            game.WaitForLine("First frame drawn", StartTimeout);
+            Thread.Sleep(1000);
+            game.Click(540, 60); // the title: the pointer rests over the window, which takes the keys
+            var before = game.Geometry();
+            game.Key("alt+Return");
+            Thread.Sleep(1500);
+            var after = game.Geometry();
+            game.Screenshot("alt-enter-full-screen").Dispose();
+            Assert.True(after.Width > before.Width && after.Height > before.Height, $"the window did not go full screen: {before} then {after}");
+            foreach (var chord in new[] { "ctrl+Return", "super+Return", "ctrl+a", "alt+1", "ctrl+Escape" })
+            {
+                game.Key(chord);
+                Thread.Sleep(300);
+            }
+            Thread.Sleep(1000);
+            Assert.Equal(0, game.Terminate());
+            game.WaitForLine("The session was recorded to", TimeSpan.FromSeconds(5));
+        }
+        var recording = SessionRecording.Load(RecordingPath);
+        Assert.Single(recording.Inputs, i => i.Kind == SessionInputKind.ToggleFullscreen);
+        Assert.DoesNotContain(recording.Inputs, i => i.Kind == SessionInputKind.Key);
+        var figures = recording.End!.Figures;
+        Assert.Contains("fullscreen True", figures["presentation"]);
+        Assert.StartsWith("(hidden)", figures.Single(f => f.Key.EndsWith("/RoundSessionText", StringComparison.Ordinal)).Value);
+    }
+
+    [Fact]
+    public void Enter_while_a_house_ad_shows_does_not_press_its_play_control()
+    {
+        using var game = Start();
+        game.WaitForLine("First frame drawn", StartTimeout);
+        Thread.Sleep(1000);
+        // Every third cave run brings an interstitial on the way back to the menu.
+        for (int run = 0; run < 3; run++)
+        {
+            game.Click("Cave");
+            Thread.Sleep(2000);
+            game.Key("Escape"); // the lamp: the run ends
+            Thread.Sleep(1500);
+            game.Key("Return"); // leaves the end-of-run menu with the gold
+            Thread.Sleep(2000);
+        }
+        game.WaitForLine("Ad Displayed.", TimeSpan.FromSeconds(10));
+        game.Screenshot("house-ad").Dispose();
+        game.Key("Return");
+        Thread.Sleep(1500);
+        game.Screenshot("house-ad-after-enter").Dispose();
+        Assert.DoesNotContain(game.Lines, l => l.Contains("Ad Clicked.", StringComparison.Ordinal));
+        Thread.Sleep(4000); // until the ad may close
+        game.Key("Escape");
+        game.WaitForLine("Ad Closed.", TimeSpan.FromSeconds(5));
+        Assert.Equal(0, game.Terminate());
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(home, recursive: true); } catch (IOException) { }

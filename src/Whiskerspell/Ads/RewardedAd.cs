@@ -72,8 +72,12 @@ public sealed class RewardedAd : Component
 
     public void LoadAd()
     {
-        Scene.Log.Info(rewardedAd?.ToString() ?? "null");
-        if (rewardedAd == null) return;
+        if (rewardedAd == null)
+        {
+            Scene.Log.Info("No rewarded ad to load yet: the ad service has not started.");
+            return;
+        }
+        Scene.Log.Info(rewardedAd.ToString());
         Scene.Log.Info("Loading rewarded ad...");
         rewardedAd.Load();
     }

@@ -34,8 +34,8 @@ public sealed class HouseAdScreen
         close = Button(screen, "Close", "btn_close", Canvas(1004, 96), new Vector2(104, 104), () => ads.CloseShowing());
         close.Keys = [GameKey.Escape];
         closeNode = close.Node;
-        var (play, _) = CaptionButton(screen, "PlayNow", "btn_mint", Canvas(540, 1640), new Vector2(620, 170), "Play free!", new TextStyle(72, Palette.Plum), PlayPressed);
-        play.Keys = [GameKey.Enter];
+        // Only a click on it counts as one: no key presses the ad.
+        CaptionButton(screen, "PlayNow", "btn_mint", Canvas(540, 1640), new Vector2(620, 170), "Play free!", new TextStyle(72, Palette.Plum), PlayPressed);
         note = Label(screen, "Note", "", Canvas(540, 1800), new Vector2(900, 60), new TextStyle(38, Palette.Cream, Outline: 4));
         Scene.Boot();
     }

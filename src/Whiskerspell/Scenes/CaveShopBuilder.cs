@@ -111,7 +111,7 @@ public static class CaveShopBuilder
         silent.When(Flags.NoAudio, false).GoTo(playing);
 
         CaptionButton(shop, "LeaveShop", "btn_violet", Canvas(560, 1790), new Vector2(420, 124), "Back", BackCaption, cave.hideShop);
-        var refusals = shop.Add(new RefusalShake([torches.Buy, caves.Buy, saves.Buy, share.Buy, chest.Buy]));
+        var refusals = shop.Add(new RefusalShake([torches.Buy, caves.Buy, saves.Buy, share.Buy, chest.Buy], RefusalNote(shop)));
         var view = new CaveShopView(shop, purse, torches, caves, saves, share, chest, shareMarks, chestMarks, lamps, bonus, bundleBonus, boost, boostCaption, boostNotice, offerNotice);
         return new Result(view, refusals);
     }

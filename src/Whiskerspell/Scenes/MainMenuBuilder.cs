@@ -118,7 +118,7 @@ public static class MainMenuBuilder
             (round.Buy, g => g.GetTotalRoundCostGlobal()),
             (tickets.Buy, g => g.GetTotalTicketsCostGlobal()),
         ];
-        var refusals = menu.Add(new RefusalShake([health.Buy, damage.Buy, crit.Buy, round.Buy, tickets.Buy]));
+        var refusals = menu.Add(new RefusalShake([health.Buy, damage.Buy, crit.Buy, round.Buy, tickets.Buy], RefusalNote(menu)));
         var view = new MenuView(menu, goldFigure, health.Row, damage.Row, crit.Row, round.Row, tickets.Row, crit.Buy, crit.BuyCaption, startRound);
         return new Result(view, buys, down, up, badge, refusals);
     }

@@ -53,7 +53,8 @@ public static class SettingsSheetBuilder
             "#Font",
             "Comfortaa, by the Comfortaa Project",
             "Authors, under the SIL Open Font",
-            "License 1.1 (assets/font/OFL.txt).",
+            "License 1.1; its licence is included",
+            "with the game.",
         ];
         for (int i = 0; i < lines.Length; i++)
         {

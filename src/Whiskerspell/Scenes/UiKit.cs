@@ -109,6 +109,20 @@ public static class UiKit
         open.When(SceneNames.Flags.Closing).GoTo(anim.State("close", clip.EventAtEnd(closer.Closed, "closed")));
     }
 
+    static readonly TextStyle RefusalText = new(36, Palette.Coral, Outline: 4);
+
+    /// <summary>
+    /// The hidden note a refused press shows near its control ("Not enough gold"), on a small dark pill;
+    /// add it after everything else on the screen so that it is drawn above.
+    /// </summary>
+    public static SceneNode RefusalNote(SceneNode screen)
+    {
+        var note = Image(screen, "RefusalNote", "pill", Vector2.Zero, new Vector2(350, 58));
+        Label(note, "RefusalNoteText", "Not enough gold", new Vector2(0, 1), new Vector2(310, 44), RefusalText);
+        note.Hide();
+        return note;
+    }
+
     static readonly TextStyle KeyText = new(32, Palette.Cream, Outline: 3);
 
     /// <summary>A small round badge showing which digit key works a control; named after the control.</summary>

@@ -89,12 +89,18 @@ public class AdServiceTests
         Assert.Single(game.Ads.Calls, c => c.StartsWith("Load(RewardedAd"));
     }
 
-    [Fact]
-    public void Loading_before_a_rewarded_handle_exists_logs_an_absent_handle()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Loading_before_a_rewarded_handle_exists_says_so_in_words_and_no_line_reads_null(bool initFails)
     {
-        using var game = Start(s => s.InitFailure = new AdError(1, "x"));
+        // As in the window: the ad service takes a moment to start, or never does.
+        using var game = Start(s => (s.InitSeconds, s.InitFailure) = (0.4f, initFails ? new AdError(1, "x") : null));
+        Assert.Equal(1, Lines(game, LogLevel.Info, "No rewarded ad to load yet: the ad service has not started."));
+        game.RunFor(3);
         game.Game.Rewarded.LoadAd();
-        Assert.Equal("null", game.Log.Lines[^1].Text);
+        Assert.Equal(initFails ? "No rewarded ad to load yet: the ad service has not started." : "Loading rewarded ad...", game.Log.Lines[^1].Text);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Text is "null" or "");
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Whiskerspell.Settings;
 using Whiskerspell.Engine;
 using Whiskerspell.Progress;
 using Whiskerspell.TestKit;
+using static Whiskerspell.Tests.Games;
 
 namespace Whiskerspell.Tests.Comfort;
 
@@ -112,6 +113,24 @@ public class ComfortTests
         Assert.False(p.Muted);
         Assert.False(mark.IsShown);
     }
+
+    [Fact]
+    public void The_credits_name_the_font_and_its_licence_in_words_and_no_label_shows_a_file_path()
+    {
+        using var game = Fresh();
+        game.Press("SettingsButton");
+        game.Press("ShowCredits");
+        game.RunFor(0.4);
+        var credits = game.Node("Credits");
+        string said = string.Join(" ", Labels(credits).Where(l => l.Node.IsShown).Select(l => l.Text));
+        Assert.Contains("Comfortaa", said);
+        Assert.Contains("Open Font License 1.1; its licence is included with the game.", said);
+        var paths = new System.Text.RegularExpressions.Regex(@"[\w.-]+/[\w.-]+\.[A-Za-z]{2,4}\b");
+        Assert.DoesNotContain(Labels(game.Scene.Root), l => paths.IsMatch(l.Text));
+    }
+
+    static IEnumerable<TextLabel> Labels(SceneNode node) =>
+        (node.Label is { } l ? [l] : Enumerable.Empty<TextLabel>()).Concat(node.Children.SelectMany(Labels));
 
     [Fact]
     public void Reset_asks_first_keeps_the_old_saves_and_starts_the_records_afresh()

@@ -47,6 +47,56 @@ public class FeedbackTests
         Assert.Equal(25, game.Record.GetTotalGoldGlobal());
     }
 
+    [Theory]
+    [InlineData("HealthBuy")]
+    [InlineData("TicketsBuy")]
+    [InlineData("buyTorch")]
+    [InlineData("Upgrade2Button")]
+    public void A_refused_purchase_shakes_and_flashes_its_control_and_says_not_enough_gold_just_above_it_for_a_second(string control)
+    {
+        using var game = Fresh();
+        game.Record.SetTotalGoldGlobal(10);
+        game.CaveRecord.setGold(10);
+        if (control is "buyTorch" or "Upgrade2Button")
+        {
+            game.Press("Shop");
+            game.RunFor(0.5);
+        }
+        var node = game.Node(control);
+        var home = node.WorldPosition;
+        game.Press(control);
+        var note = node.Parent!;
+        while (note.Get<Whiskerspell.Widgets.RefusalShake>() == null) note = note.Parent!;
+        note = note.FindChild("RefusalNote")!;
+
+        float moved = 0, flash = 0;
+        for (int i = 0; i < 10; i++)
+        {
+            moved = Math.Max(moved, Math.Abs(node.WorldPosition.X - home.X));
+            flash = Math.Max(flash, node.Sprite!.Material?.GetFloat(FlashMaterial.FlashAmount) ?? 0);
+            game.Frames(1);
+        }
+        Assert.True(moved >= 10, $"the control moved only {moved}");
+        Assert.True(flash >= 0.5f, $"the control flashed only {flash}");
+        Assert.NotEqual(Rgba.White, node.Sprite!.Material!.GetColor(FlashMaterial.FlashColor));
+
+        Assert.True(note.IsShown);
+        Assert.Equal("Not enough gold", note.FindChild("RefusalNoteText")!.Label!.Text);
+        var (noteMin, noteMax) = (note.WorldPosition - note.Size / 2, note.WorldPosition + note.Size / 2);
+        var controlTop = home.Y - node.Size.Y / 2;
+        Assert.InRange(noteMax.Y, controlTop - 40, controlTop); // just above the control, not over it
+        Assert.InRange(home.X, noteMin.X, noteMax.X);
+        Assert.True(noteMin.X >= 0 && noteMax.X <= Scene.CanvasWidth && noteMin.Y >= 0, $"the note leaves the canvas: {noteMin} {noteMax}");
+
+        game.RunFor(0.6);
+        Assert.True(note.IsShown, "the note is gone before the player could read it");
+        Assert.Equal(home, node.WorldPosition);
+        Assert.Equal(0f, node.Sprite.Material.GetFloat(FlashMaterial.FlashAmount));
+        game.RunFor(0.6);
+        Assert.False(note.IsShown);
+        Assert.Equal((1, 10, 10), (game.Sound("notBuySound")!.PlayRequests, game.Gold(), game.CaveRecord.getGold()));
+    }
+
     [Fact]
     public void The_round_arrows_grey_at_their_limits_and_the_quests_tab_shows_a_ready_quest()
     {
