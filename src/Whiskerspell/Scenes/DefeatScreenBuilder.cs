@@ -36,7 +36,7 @@ public static class DefeatScreenBuilder
         Label(scroll, "GoldTitle", "Gold earned", new Vector2(0, 42), new Vector2(600, 56), Heading);
         var goldPill = Image(scroll, "GoldPill", "pill", new Vector2(0, 120), new Vector2(500, 100));
         Image(goldPill, "GoldCoin", "coin", new Vector2(-182, 0), new Vector2(78, 78));
-        var gold = Label(goldPill, "defeatScreenGoldText", "0", new Vector2(36, 3), new Vector2(380, 90), GoldText);
+        var gold = Label(goldPill, "defeatScreenGoldText", "0", new Vector2(50, 3), new Vector2(350, 90), GoldText);
 
         var (ad, _) = CaptionButton(scroll, "watch3dAds", "btn_gold", new Vector2(-20, 252), new Vector2(520, 124), "Watch ad", AdCaption, ui.rewardAd3xGoldEmberfold);
         var badge = Image(ad.Node, "Multiplier", "btn_round_gold", new Vector2(240, -46), new Vector2(110, 110));
