@@ -12,8 +12,6 @@ public sealed class EnemyScriptWizard(float minWaitTime, float maxWaitTime, int 
     NodeTemplate damageNumberShow, SceneNode damageNumberSpawnPoint, NodeTemplate hitEffectDamaged) : Component
 {
     internal static readonly Rgba LightningBlue = new(0.55f, 0.85f, 1f, 1), CritRed = new(1f, 0.36f, 0.36f, 1);
-    static readonly System.Numerics.Vector2[] NumberSpread = [new(0, 0), new(-110, 50), new(100, 30), new(-50, 95), new(80, -20), new(-120, -10)];
-    int numbersShown;
 
     // Found when the enemy starts (its neighbours by their tags); a battle screen without one of them goes on without it.
     [field: EmptyOnPurpose("found on the enemy's node when it starts")] public AnimFlags? animator { get; private set; }
@@ -131,8 +129,8 @@ public sealed class EnemyScriptWizard(float minWaitTime, float maxWaitTime, int 
                     label.FontSize *= 1.5f;
                 }
             }
-            // Numbers in quick succession spread out instead of piling onto each other.
-            number.Position += NumberSpread[numbersShown++ % NumberSpread.Length];
+            // Numbers in quick succession take places where they never cover one another, inside the anchor's area.
+            number.Get<DamageNumbers>()?.TakePlace(anchor.Parent!);
             var r = Node.FindChild(Children.HitSpot);
             if (r != null && r.Parent != null) Scene.Create(hitEffectDamaged, r.Parent, r.WorldPosition);
         }

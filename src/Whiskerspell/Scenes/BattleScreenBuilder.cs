@@ -65,12 +65,12 @@ public static class BattleScreenBuilder
         pauseControl.Keys = [GameKey.Escape, GameKey.P];
         Image(hud, "GoldPill", "pill", Canvas(215, 232), new Vector2(330, 90));
         Image(hud, "GoldCoin", "coin", Canvas(95, 232), new Vector2(70, 70));
-        var sessionGold = Label(hud, "sessionGoldText", "0", Canvas(245, 234), new Vector2(220, 70), HudNumber);
+        var sessionGold = Label(hud, "sessionGoldText", "0", Canvas(255, 234), new Vector2(200, 70), HudNumber);
         var goldFigure = sessionGold.Node.Add(new CountingFigure(0, EffectTemplates.CoinBurst()));
         Image(hud, "TicketsPill", "pill", Canvas(865, 232), new Vector2(330, 90));
         Image(hud, "TicketsIcon", "icon_tickets", Canvas(745, 232), new Vector2(72, 72));
         var starting = CurrentGameData.Defaults();
-        var tickets = Label(hud, "ticketsSessionText", Numbers.Grouped(starting.totalTicketsGlobal), Canvas(895, 234), new Vector2(220, 70), HudTickets);
+        var tickets = Label(hud, "ticketsSessionText", Numbers.Grouped(starting.totalTicketsGlobal), Canvas(905, 234), new Vector2(200, 70), HudTickets);
         Label(hud, "TicketsCaption", "Tickets", Canvas(865, 300), new Vector2(300, 40), HudCaption);
 
         // The health bars and the enemy's gold.
@@ -78,10 +78,11 @@ public static class BattleScreenBuilder
             Numbers.Grouped(starting.totalHealthGlobal));
         var (enemyBar, enemyHealth) = HealthBar(hud, "Enemy", Tags.EnemyHealthBar, Tags.TextHealthEnemy, Canvas(780, 560), "bar_fill_coral", "icon_battle", "0");
         Image(hud, "EnemyGoldCoin", "coin", Canvas(722, 632), new Vector2(52, 52));
-        var enemyGold = Label(hud, "enemyGoldText", "0", Canvas(820, 634), new Vector2(160, 56), EnemyGold);
-        // Below the enemy's bar and gold: the numbers rise over the enemy, never over the figures above it.
-        var numbers = hud.AddChild("EnemyNumbers", Canvas(760, 930));
-        var numberAnchor = numbers.AddChild("damageNumberSpawnPoint");
+        var enemyGold = Label(hud, "enemyGoldText", "0", Canvas(865, 634), new Vector2(200, 56), EnemyGold);
+        // The numbers' area, below the enemy's bar and gold and above the spells: they rise over the
+        // enemy, never over the figures around it. They start at its anchor, over the enemy's middle.
+        var numbers = hud.AddChild("EnemyNumbers", Canvas(540, 1086), new Vector2(1080, 828));
+        var numberAnchor = numbers.AddChild("damageNumberSpawnPoint", new Vector2(220, -156));
 
         // The three spells.
         var (attack, attackCooldown) = Spell(battle, "Attack", "spell_attack", Canvas(200, 1640), "A", ui.attackSpellPlayer, [GameKey.A, GameKey.Space, GameKey.Digit1]);

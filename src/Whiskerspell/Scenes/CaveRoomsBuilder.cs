@@ -85,7 +85,9 @@ public static class CaveRoomsBuilder
             var open = Image(chest, names[i] + "Open", "chest_open", Vector2.Zero, new Vector2(300, 260));
             open.Opacity = 0;
             DigitBadge(chest, names[i], i + 1, new Vector2(0, 180));
-            var label = Label(chest, "Treasure_goldWonText" + (i + 1), "0", new Vector2(0, -172), new Vector2(300, 80), ChestGoldText);
+            // The gold on a pill of its own, so that it never runs into the coins heaped in the room.
+            var label = Label(chest, "Treasure_goldWonText" + (i + 1), "0", new Vector2(0, -172), new Vector2(290, 84), ChestGoldText);
+            label.Node.Add(new Sprite("pill"));
             label.Node.Hide();
 
             var anim = chest.Add(new AnimFlags());

@@ -60,7 +60,7 @@ public static class CaveRunBuilder
 
         var pursePill = Image(hud, "PursePill", "pill", Canvas(810, 96), new Vector2(440, 100));
         Image(pursePill, "PurseCoin", "coin", new Vector2(-170, 0), new Vector2(72, 72));
-        var purse = Label(pursePill, "gold", Numbers.Grouped(starting.gold), new Vector2(30, 2), new Vector2(320, 64), PillNumber);
+        var purse = Label(pursePill, "gold", Numbers.Grouped(starting.gold), new Vector2(45, 2), new Vector2(310, 64), PillNumber);
 
         var earningsPill = Image(hud, "EarningsPill", "pill", Canvas(420, 232), new Vector2(600, 124));
         Image(earningsPill, "EarningsCoin", "find_coin_gold", new Vector2(-240, -2), new Vector2(96, 96));
@@ -72,10 +72,10 @@ public static class CaveRunBuilder
 
         var torchPill = Image(hud, "TorchesPill", "pill", Canvas(300, 352), new Vector2(300, 90));
         Image(torchPill, "TorchesIcon", "icon_torch", new Vector2(-105, -2), new Vector2(74, 74));
-        var torches = Label(torchPill, "torches", Numbers.Grouped(starting.totalTorches), new Vector2(30, 2), new Vector2(180, 64), CounterText);
+        var torches = Label(torchPill, "torches", Numbers.Grouped(starting.totalTorches), new Vector2(40, 2), new Vector2(170, 64), CounterText);
         var savePill = Image(hud, "SavesPill", "pill", Canvas(780, 352), new Vector2(300, 90));
         Image(savePill, "SavesIcon", "icon_save", new Vector2(-105, -2), new Vector2(74, 74));
-        var saves = Label(savePill, "thiefSaves", Numbers.Grouped(starting.totalThiefSaves), new Vector2(30, 2), new Vector2(180, 64), CounterText);
+        var saves = Label(savePill, "thiefSaves", Numbers.Grouped(starting.totalThiefSaves), new Vector2(40, 2), new Vector2(170, 64), CounterText);
 
         // The lamp that leaves the run early.
         var lampNode = run.AddChild("LeaveLampButtonGM", Canvas(540, 1660), new Vector2(400, 300));

@@ -47,7 +47,7 @@ public static class CaveShopBuilder
 
         var pursePill = Image(shop, "ShopPursePill", "pill", Canvas(540, 262), new Vector2(520, 100));
         Image(pursePill, "ShopPurseCoin", "coin", new Vector2(-200, 0), new Vector2(76, 76));
-        var purse = Label(pursePill, "ShopPurse", "", new Vector2(30, 2), new Vector2(360, 70), PurseText).Node.Add(new CountingFigure(0, EffectTemplates.CoinBurst()));
+        var purse = Label(pursePill, "ShopPurse", "", new Vector2(35, 2), new Vector2(350, 70), PurseText).Node.Add(new CountingFigure(0, EffectTemplates.CoinBurst()));
 
         var board = shop.AddChild("ShopBoard", Vector2.Zero, new Vector2(1080, 1920));
         var shopAnim = shop.Add(new AnimFlags());
@@ -64,7 +64,7 @@ public static class CaveShopBuilder
             Label(plate, name + "Title", title, new Vector2(-200, -28), new Vector2(300, 46), RowTitle);
             var levelLabel = Label(plate, levelName, "", new Vector2(-200, 26), new Vector2(300, 56), RowLevel);
             Image(plate, priceName + "Coin", "coin", new Vector2(60, 0), new Vector2(54, 54));
-            var priceLabel = Label(plate, priceName, "", new Vector2(190, 2), new Vector2(200, 56), RowPrice);
+            var priceLabel = Label(plate, priceName, "", new Vector2(200, 2), new Vector2(176, 56), RowPrice);
             var (buy, _) = CaptionButton(plate, buyName, "btn_mint", new Vector2(380, -2), new Vector2(170, 96), "Buy", BuyCaption, onBuy);
             return new CaveShopRow(levelLabel, priceLabel, buy);
         }

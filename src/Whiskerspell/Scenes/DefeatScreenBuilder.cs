@@ -46,7 +46,7 @@ public static class DefeatScreenBuilder
         Label(scroll, "GoldTitle", "Gold earned", new Vector2(0, 52), new Vector2(600, 56), Heading);
         var goldPill = Image(scroll, "GoldPill", "pill", new Vector2(0, 126), new Vector2(500, 100));
         Image(goldPill, "GoldCoin", "coin", new Vector2(-182, 0), new Vector2(78, 78));
-        var goldLabel = Label(goldPill, "defeatScreenGoldText", "0", new Vector2(36, 3), new Vector2(380, 90), GoldText);
+        var goldLabel = Label(goldPill, "defeatScreenGoldText", "0", new Vector2(50, 3), new Vector2(350, 90), GoldText);
         var gold = goldLabel.Node.Add(new CountingFigure(0, EffectTemplates.CoinBurst()));
         var notice = Label(scroll, "defeatAdNotice", "", new Vector2(0, 202), new Vector2(820, 42), Notice);
 

@@ -31,7 +31,7 @@ public static class EndOfRunMenuBuilder
         Label(scroll, "EarnedTitle", "Gold found", new Vector2(0, -40), new Vector2(600, 60), Heading);
         var pill = Image(scroll, "EarnedPill", "pill", new Vector2(0, 60), new Vector2(560, 124));
         Image(pill, "EarnedCoin", "find_coin_gold", new Vector2(-205, 0), new Vector2(92, 92));
-        var earned = Label(pill, "endGameGoldEarned", "0", new Vector2(40, 4), new Vector2(400, 100), EarnedText);
+        var earned = Label(pill, "endGameGoldEarned", "0", new Vector2(52, 4), new Vector2(380, 100), EarnedText);
 
         var (ad, caption) = CaptionButton(scroll, "gameOver3xRewardsButton", "btn_gold", new Vector2(0, 220), new Vector2(660, 150),
             "Watch Ad For 3x Gold", AdCaptionText, cave.rewardAd);

@@ -25,6 +25,9 @@ public static class EnemyTemplates
         new("ShadowCat", "enemy_shadowcat", "taunt_shadowcat", 4, 0.9f, 1.8f, new(430, 513)),
     ];
 
+    /// <summary>How far above the enemy's feet its taunt bubble's centre is.</summary>
+    const float TauntAboveFeet = 350;
+
     public static NodeTemplate[] Build(Wiring wiring) => [.. Wizards.Select(look => Template(look, wiring))];
 
     public static NodeTemplate Mimick(Wiring wiring) =>
@@ -40,7 +43,9 @@ public static class EnemyTemplates
         image.Add(new FlashScript(material));
         var enemy = image.Add(new EnemyScriptWizard(look.MinWait, look.MaxWait, look.Attack, wiring.Sounds.EnemyAttack, wiring.Sounds.EnemyDefeat,
             wiring.DamageNumber, wiring.NumberAnchor, wiring.HitBurst));
-        var taunt = image.AddChild(Children.Taunt, new Vector2(-look.Size.X * 0.42f, -look.Size.Y * 0.5f), new Vector2(240, 185));
+        // The taunt bubble beside the enemy's head, at one height above its feet whatever its size:
+        // below the health bars and the enemy's gold, however it bobs or recoils.
+        var taunt = image.AddChild(Children.Taunt, new Vector2(-185, look.Size.Y / 2 - TauntAboveFeet), new Vector2(240, 185));
         taunt.Add(new Sprite(look.Taunt));
         taunt.Hide();
         image.AddChild(Children.HitSpot, new Vector2(0, -look.Size.Y * 0.08f), new Vector2(10, 10));

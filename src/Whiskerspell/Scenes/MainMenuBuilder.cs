@@ -52,8 +52,8 @@ public static class MainMenuBuilder
         Label(menu, "Title", "Whiskerspell", Canvas(540, 136), new Vector2(700, 110), Title);
 
         Image(menu, "GoldPill", "pill", Canvas(560, 300), new Vector2(440, 100));
-        Image(menu, "GoldCoin", "coin", Canvas(385, 300), new Vector2(86, 86));
-        var gold = Label(menu, "goldMenuNumber", "", Canvas(585, 302), new Vector2(300, 84), GoldText);
+        Image(menu, "GoldCoin", "coin", Canvas(380, 300), new Vector2(86, 86));
+        var gold = Label(menu, "goldMenuNumber", "", Canvas(598, 302), new Vector2(290, 84), GoldText);
         var goldFigure = gold.Node.Add(new CountingFigure(0, EffectTemplates.CoinBurst()));
 
         var board = Image(menu, "Board", "board", Canvas(540, BoardTop), new Vector2(1000, 1180));
@@ -73,8 +73,8 @@ public static class MainMenuBuilder
             Image(plate, name + "Icon", icon, new Vector2(-382, 0), new Vector2(108, 108));
             Label(plate, name + "Title", title, new Vector2(-150, -32), new Vector2(340, 52), RowTitle);
             var levelLabel = Label(plate, levelName, "", new Vector2(-150, 30), new Vector2(340, 64), RowLevel);
-            Image(plate, priceName + "Coin", "coin", new Vector2(80, 0), new Vector2(58, 58));
-            var priceLabel = Label(plate, priceName, "", new Vector2(190, 2), new Vector2(140, 60), RowPrice);
+            Image(plate, priceName + "Coin", "coin", new Vector2(76, 0), new Vector2(58, 58));
+            var priceLabel = Label(plate, priceName, "", new Vector2(188, 2), new Vector2(128, 60), RowPrice);
             var (buy, caption) = CaptionButton(plate, buyName, "btn_mint", new Vector2(350, -2), new Vector2(180, 104), "Buy", BuyCaption, onBuy);
             return (new UpgradeLabels(levelLabel, priceLabel), buy, caption);
         }
