@@ -156,8 +156,8 @@ public sealed partial class CaveManager
         else if (clickedOnThief)
         {
             rewardSaveAndMoneyBack = true;
-            run.rewardAdText.Text = "Watch Ad Gold Back, Save, +3 torches";
-            run.rewardAdText.Text = "Watch Ad to Save";
+            // What the ad grants, and all it grants: the gold from before the theft and one torch.
+            run.rewardAdText.Text = "Watch Ad: Gold Back, +1 Torch";
         }
         yield return Wait.ForSeconds(time);
 
@@ -184,7 +184,9 @@ public sealed partial class CaveManager
         run.endOfRunReason.Text = why ?? (clickedOnThief
             ? $"A thief took {Numbers.Grouped(Math.Max(0, previousEarnedCoins - moneyEarnedValue))} coins!"
             : "Your last torch has burned out.");
-        run.endGameGoldEarned.Text = Numbers.Grouped(moneyEarnedValue);
+        run.endGameGoldEarned.ShowAtOnce(moneyEarnedValue);
+        // An ad that paid nothing in an earlier end of a run is no news here.
+        SayOnScroll("");
         run.endGameMenu.Show();
         // Tripling nothing pays nothing; the gold back after a theft is worth its ad even when the thief took it all.
         bool goldBack = rewardSaveAndMoneyBack && !reward3xMoney;

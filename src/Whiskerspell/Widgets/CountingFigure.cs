@@ -27,6 +27,15 @@ public sealed class CountingFigure(long initial, NodeTemplate burst) : Component
         Node.Label!.Text = Numbers.Grouped(newValue);
     }
 
+    /// <summary>The figure takes a new value and reads it at once, without counting to it (a sheet that opens on a figure of its own).</summary>
+    public void ShowAtOnce(long newValue)
+    {
+        Show(newValue);
+        seenValue = newValue;
+        t = -1;
+        Node.Label!.Shown = null;
+    }
+
     public void OnFrame()
     {
         var l = Node.Label!;
