@@ -145,6 +145,7 @@ public sealed partial class CaveManager
     /// <param name="chest">The chest opened (0 to 2), or -1 for none.</param>
     public IEnumerator<Wait> AfterCaveClick(float time, int chest)
     {
+        pickPlayingOut = true;
         var record = currentGameState;
         if (chest >= 0) rooms.TreasureChestButtons[chest].Node.Get<AnimFlags>()?.SetBool(Flags.OpenTreasure, true);
         int torchesLeft = record.getTorches();
@@ -172,9 +173,11 @@ public sealed partial class CaveManager
         {
             PlayOn(audio.walk, audio.walk_clip);
             run.BlackScreen.Show();
+            pickPlayingOut = false;
             yield break;
         }
         OpenEndOfRunMenu();
+        pickPlayingOut = false;
     }
 
     /// <summary>The end-of-run menu with the run's earnings; the room choices and the mouths are set up for the next run.</summary>
