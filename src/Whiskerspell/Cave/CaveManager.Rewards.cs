@@ -122,7 +122,7 @@ public sealed partial class CaveManager
 
     /// <summary>
     /// The next run's bonus once one more bonus ad is watched: the value of the ad's step (2, 4, 6, 8, 10;
-    /// past the fifth the bonus stays), and the big bundle's part on top.
+    /// past the fifth the bonus stays), and what the big bundle put in on top.
     /// </summary>
     int BonusAfterAd(CurrentGame record)
     {

@@ -84,7 +84,7 @@ public sealed partial class CaveManager(CurrentGame currentGameState, RewardedAd
     public int currentBonusMultiplierTier { get; private set; }
     public bool watchedMultiBonusAd { get; private set; }
 
-    /// <summary>The big bundle's part of a bonus read from the cave file, which the next bonus ads keep (the bundle's ×5 is not kept).</summary>
+    /// <summary>What the big bundle put into a bonus read from the cave file: the next bonus ads keep it (the bundle's ×5 is not kept).</summary>
     int keptBundleBonus;
 
     /// <summary>The player muted the music in the shop.</summary>
