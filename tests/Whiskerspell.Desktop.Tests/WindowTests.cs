@@ -368,7 +368,7 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
         {
             game.Click("Cave");
             Thread.Sleep(2000);
-            game.Key("Escape"); // the lamp: the run ends
+            game.Click("LeaveLampButton"); // the lamp: the run ends
             Thread.Sleep(1500);
             game.Key("Return"); // leaves the end-of-run menu with the gold
             Thread.Sleep(2000);

@@ -319,7 +319,7 @@ public sealed class PlayerCatController(SpellControls spells, BattleHud hud, Bat
         hud.playerHealthBar.Fill = 1;
         sessionGold = 0;
         // At once: the next battle's first frame shows 0, not the last battle's gold counting down.
-        hud.sessionGoldText.Set(0);
+        hud.sessionGoldText.ShowAtOnce(0);
         hud.RoundSessionText.Text = "Round 1";
         currentSessionRound = 1;
         ClearFlags();
@@ -504,7 +504,7 @@ public sealed class PlayerCatController(SpellControls spells, BattleHud hud, Bat
         defeat.grade.Text = Grades.Letter(gradePoints);
         gradePoints = 10;
         defeat.damageDealtHistoryText.Text = Numbers.Grouped(damageDealtHistory) + " DMG";
-        defeat.defeatScreenGoldText.Set(sessionGold);
+        defeat.defeatScreenGoldText.ShowAtOnce(sessionGold);
         damageDealtHistory = 0;
         DefeatShown?.Invoke(sessionGold);
         defeat.defeatMenu.Show();

@@ -145,6 +145,7 @@ public sealed partial class CaveManager
     /// <param name="chest">The chest opened (0 to 2), or -1 for none.</param>
     public IEnumerator<Wait> AfterCaveClick(float time, int chest)
     {
+        pickPlayingOut = true;
         var record = currentGameState;
         if (chest >= 0) rooms.TreasureChestButtons[chest].Node.Get<AnimFlags>()?.SetBool(Flags.OpenTreasure, true);
         int torchesLeft = record.getTorches();
@@ -156,8 +157,8 @@ public sealed partial class CaveManager
         else if (clickedOnThief)
         {
             rewardSaveAndMoneyBack = true;
-            run.rewardAdText.Text = "Watch Ad Gold Back, Save, +3 torches";
-            run.rewardAdText.Text = "Watch Ad to Save";
+            // What the ad grants, and all it grants: the gold from before the theft and one torch.
+            run.rewardAdText.Text = "Watch Ad: Gold Back, +1 Torch";
         }
         yield return Wait.ForSeconds(time);
 
@@ -172,9 +173,11 @@ public sealed partial class CaveManager
         {
             PlayOn(audio.walk, audio.walk_clip);
             run.BlackScreen.Show();
+            pickPlayingOut = false;
             yield break;
         }
         OpenEndOfRunMenu();
+        pickPlayingOut = false;
     }
 
     /// <summary>The end-of-run menu with the run's earnings; the room choices and the mouths are set up for the next run.</summary>
@@ -184,7 +187,9 @@ public sealed partial class CaveManager
         run.endOfRunReason.Text = why ?? (clickedOnThief
             ? $"A thief took {Numbers.Grouped(Math.Max(0, previousEarnedCoins - moneyEarnedValue))} coins!"
             : "Your last torch has burned out.");
-        run.endGameGoldEarned.Text = Numbers.Grouped(moneyEarnedValue);
+        run.endGameGoldEarned.ShowAtOnce(moneyEarnedValue);
+        // An ad that paid nothing in an earlier end of a run is no news here.
+        SayOnScroll("");
         run.endGameMenu.Show();
         // Tripling nothing pays nothing; the gold back after a theft is worth its ad even when the thief took it all.
         bool goldBack = rewardSaveAndMoneyBack && !reward3xMoney;

@@ -40,7 +40,7 @@ public sealed partial class CaveManager
     void AwaitReward(string context)
     {
         awaitedReward = context;
-        run.adNotice.Text = "";
+        SayOnScroll("");
         shopView.boostNotice.Text = "";
     }
 
@@ -62,8 +62,19 @@ public sealed partial class CaveManager
     {
         if (awaitedReward.Length == 0 || context != awaitedReward) return;
         awaitedReward = "";
-        var notice = context == "bonusMulti" ? shopView.boostNotice : run.adNotice;
-        notice.Text = why;
+        if (context == "bonusMulti") shopView.boostNotice.Text = why;
+        else SayOnScroll(why);
+    }
+
+    /// <summary>
+    /// Why the end-of-run scroll's ad paid nothing, on the scroll's two short lines: broken after the
+    /// first colon, where each such message says what happened and then what it means.
+    /// </summary>
+    void SayOnScroll(string why)
+    {
+        int colon = why.IndexOf(": ", StringComparison.Ordinal);
+        run.adNotice[0].Text = colon < 0 ? why : why[..(colon + 1)];
+        run.adNotice[1].Text = colon < 0 ? "" : why[(colon + 2)..];
     }
 
     public void rewardedAd3xMoreGold()
@@ -71,7 +82,7 @@ public sealed partial class CaveManager
         Enable(run.gameOver3xRewardsButton, false);
         used3xRewardVideo = true;
         long tripled = 3L * moneyEarnedValue;
-        run.endGameGoldEarned.Text = Numbers.Grouped(Numbers.ToInt(tripled));
+        run.endGameGoldEarned.Show(Numbers.ToInt(tripled));
         var record = currentGameState;
         record.setGold(Numbers.ToInt(record.getGold() + tripled));
         ShowPurse(record);
@@ -83,6 +94,7 @@ public sealed partial class CaveManager
         run.LeaveLampButtonGM.Show();
         var record = currentGameState;
         record.changeTorchAmount(Numbers.Add(record.getTorches(), 1));
+        run.torches.Text = Numbers.Plain(record.getTorches());
         SetEarnings(previousEarnedCoins);
         ResetCaves();
         run.endGameMenu.Hide();
@@ -110,7 +122,7 @@ public sealed partial class CaveManager
 
     /// <summary>
     /// The next run's bonus once one more bonus ad is watched: the value of the ad's step (2, 4, 6, 8, 10;
-    /// past the fifth the bonus stays), and the big bundle's part on top.
+    /// past the fifth the bonus stays), and what the big bundle put in on top.
     /// </summary>
     int BonusAfterAd(CurrentGame record)
     {

@@ -71,6 +71,7 @@ public sealed partial class CaveManager
     /// <summary>A second after a choice the pick's ending runs: on to the next cave, or the end of the run.</summary>
     public IEnumerator<Wait> waitABit()
     {
+        pickPlayingOut = true;
         yield return Wait.ForSeconds(1);
         StartRoutine(AfterCaveClick(0.5f, -1));
     }

@@ -71,6 +71,7 @@ public sealed partial class CaveManager
         run.endGameMenu.Hide();
         used3xRewardVideo = rewardSaveAndMoneyBack = reward3xMoney = false;
         awaitedReward = "";
+        pickPlayingOut = false;
         ShowBonus(record);
     }
 

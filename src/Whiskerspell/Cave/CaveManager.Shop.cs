@@ -157,7 +157,7 @@ public sealed partial class CaveManager
 
     /// <summary>
     /// The next run's bonus as the shop shows it: what the next run adds to its multiplier, a lamp lit
-    /// for each bonus ad watched since the last run, the part the big bundle put in beside the lamps,
+    /// for each bonus ad watched since the last run, what the big bundle put in beside the lamps,
     /// and what one more ad adds.
     /// </summary>
     void ShowBonus(CurrentGame record)

@@ -42,6 +42,19 @@ public sealed partial class CaveManager(CurrentGame currentGameState, RewardedAd
     public int previousEarnedCoins { get; private set; }
     public bool clickedOnThief { get; private set; }
 
+    /// <summary>A pick, a room's choice or a chest plays out: the run waits for nothing from the player.</summary>
+    bool pickPlayingOut;
+
+    /// <summary>
+    /// The run is on screen and waits for the player: a mouth to pick, or a room's choice or chest. Not
+    /// while a pick or a choice plays out, a fade is up or the run has ended.
+    /// </summary>
+    public bool AwaitsPlayer =>
+        currentGameState.isInsideGame && !pickPlayingOut && !run.endGameMenu.IsShownSelf && !run.BlackScreen.IsShownSelf && !blackScreen.IsShownSelf;
+
+    /// <summary>The player may end the run now, as the lamp does: at the mouths, not in a room.</summary>
+    public bool MayLeaveEarly => AwaitsPlayer && run.LeaveLampButtonGM.IsShown && run.LeaveLampButton.AcceptsInput;
+
     /// <summary>Slot k holds the find behind mouth k + 1 of the current cave, or nothing.</summary>
     [field: EmptyOnPurpose("a slot is empty until a pick fills it")]
     public SceneNode?[] spawnedObjects { get; } = new SceneNode?[3];
@@ -71,7 +84,7 @@ public sealed partial class CaveManager(CurrentGame currentGameState, RewardedAd
     public int currentBonusMultiplierTier { get; private set; }
     public bool watchedMultiBonusAd { get; private set; }
 
-    /// <summary>The big bundle's part of a bonus read from the cave file, which the next bonus ads keep (the bundle's ×5 is not kept).</summary>
+    /// <summary>What the big bundle put into a bonus read from the cave file: the next bonus ads keep it (the bundle's ×5 is not kept).</summary>
     int keptBundleBonus;
 
     /// <summary>The player muted the music in the shop.</summary>

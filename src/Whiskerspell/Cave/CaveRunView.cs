@@ -5,7 +5,8 @@ namespace Whiskerspell.Cave;
 
 /// <summary>
 /// The run's screen as the cave reaches it: the main menu it swaps with, the mouths and the spots of
-/// their finds, the figures at the top, the lamp, the walk fade and the end-of-run menu.
+/// their finds, the figures at the top, the lamp, the walk fade and the end-of-run menu (with the two
+/// lines that say why its ad paid nothing).
 /// </summary>
 public sealed record CaveRunView(
     SceneNode MainMenu,
@@ -23,8 +24,8 @@ public sealed record CaveRunView(
     ActionButton LeaveLampButton,
     SceneNode BlackScreen,
     SceneNode endGameMenu,
-    TextLabel endGameGoldEarned,
+    CountingFigure endGameGoldEarned,
     TextLabel endOfRunReason,
     ActionButton gameOver3xRewardsButton,
     TextLabel rewardAdText,
-    TextLabel adNotice);
+    TextLabel[] adNotice);

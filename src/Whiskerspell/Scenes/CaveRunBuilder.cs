@@ -9,7 +9,8 @@ namespace Whiskerspell.Scenes;
 /// <summary>
 /// The cave run: a lit cave wall with three cave mouths (1, 2, 3) and the spots where their finds
 /// appear; the cave number, the purse, the run's earnings and multiplier, the torches and thief saves
-/// at the top; the lamp that leaves early; the rooms, the end-of-run menu and the walk to the next cave above.
+/// at the top; the lamp that leaves early and the pause control; the rooms, the end-of-run menu and the
+/// walk to the next cave above.
 /// </summary>
 public static class CaveRunBuilder
 {
@@ -28,8 +29,11 @@ public static class CaveRunBuilder
     static readonly TextStyle LampCaption = new(38, Palette.Cream, Outline: 4);
     static readonly TextStyle WalkText = new(64, Palette.Cream, Outline: 6);
 
-    /// <summary>Builds the run screen, which swaps with <paramref name="menu"/>; its controls call <paramref name="cave"/>'s handlers.</summary>
-    public static Result Build(SceneNode root, SceneNode menu, CaveManager cave)
+    /// <summary>
+    /// Builds the run screen, which swaps with <paramref name="menu"/>; its controls call <paramref name="cave"/>'s
+    /// handlers, and its pause control (Esc, P) <paramref name="pause"/>.
+    /// </summary>
+    public static Result Build(SceneNode root, SceneNode menu, CaveManager cave, Action pause)
     {
         var run = Screen(root, "GameRun", shown: false);
         Image(run, "CaveWall", "bg_cave", Vector2.Zero, new Vector2(1080, 1920));
@@ -79,13 +83,18 @@ public static class CaveRunBuilder
 
         // The lamp that leaves the run early.
         var lampNode = run.AddChild("LeaveLampButtonGM", Canvas(540, 1660), new Vector2(400, 300));
+        // Only a press on the lamp leaves; Esc pauses the run (its sheet can leave too).
         var lamp = Button(lampNode, "LeaveLampButton", "leave_lamp", new Vector2(0, -30), new Vector2(180, 200), cave.hitLeave);
-        lamp.Keys = [GameKey.Escape];
         Label(lampNode, "LeaveLampCaption", "Leave with your gold", new Vector2(0, 110), new Vector2(520, 56), LampCaption);
         var glow = lamp.Node.Add(new AnimFlags());
         glow.State("flicker", new AnimClip(1.6f, loop: true)
             .Track(lamp.Node, AnimProperty.Scale, new(0, 1), new(0.8f, 1.04f, Ease.InOutSine), new(1.6f, 1, Ease.InOutSine))
             .Track(lamp.Node, AnimProperty.Rotation, new(0, 0), new(0.4f, 2, Ease.InOutSine), new(1.2f, -2, Ease.InOutSine), new(1.6f, 0, Ease.InOutSine)));
+
+        // Above the rooms, beneath the end-of-run menu and the walk fade.
+        var pauseControl = Button(run, "PauseCave", "btn_round_violet", Canvas(990, 1830), new Vector2(110, 110), pause);
+        Image(pauseControl.Node, "PauseCaveIcon", "icon_pause", new Vector2(0, -4), new Vector2(62, 62));
+        pauseControl.Keys = [GameKey.Escape, GameKey.P];
 
         var endOfRun = EndOfRunMenuBuilder.Build(run, cave);
         var walkFade = WalkFade(run, cave);

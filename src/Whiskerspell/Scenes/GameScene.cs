@@ -45,6 +45,7 @@ public sealed class GameScene
     public required SceneNode TreasureRoom { get; init; }
     public required PlayerSettings Settings { get; init; }
     public required GamePause Pause { get; init; }
+    public required CavePause CavePause { get; init; }
     public required BattleTip Tip { get; init; }
 
     // What each screen shows and takes, as its builder made it.
@@ -84,13 +85,14 @@ public sealed class GameScene
         var playerSettings = systems.Add(new PlayerSettings());
         var controls = systems.Add(new SoundAndScreen());
         var pause = systems.Add(new GamePause(playerSettings));
+        var cavePause = systems.Add(new CavePause(playerSettings, cave));
 
         var menu = MainMenuBuilder.Build(root, ui, cave, caveSounds.Music);
         var menuNode = menu.View.Menu;
         var battle = BattleScreenBuilder.Build(root, ui, sounds, pause.Pause);
         var defeat = DefeatScreenBuilder.Build(battle.Screen, ui, sounds);
         var quests = QuestTableBuilder.Build(root, ui);
-        var run = CaveRunBuilder.Build(root, menuNode, cave);
+        var run = CaveRunBuilder.Build(root, menuNode, cave, cavePause.Pause);
         var shop = CaveShopBuilder.Build(root, cave);
 
         var wiring = new EnemyTemplates.Wiring(EffectTemplates.DamageNumber(), battle.NumberAnchor, EffectTemplates.HitBurst(), sounds);
@@ -103,7 +105,7 @@ public sealed class GameScene
         var back = OverlayBuilder.ReturnToMenu(root, Overlay);
         var entryFade = CaveFadeBuilder.Build(root, new BlackFadeScreen(cave));
 
-        var tip = BuildComfort(root, systems, menuNode, battle, start, global, caveRecord, playerSettings, controls, pause);
+        var tip = BuildComfort(root, systems, menuNode, battle, start, global, caveRecord, playerSettings, controls, pause, cavePause);
         var notice = systems.Add(new LoadNotice(save, caveSave));
         LoadNoticeBuilder.Build(root, notice);
 
@@ -175,6 +177,7 @@ public sealed class GameScene
             TreasureRoom = run.Rooms.TreasureChests,
             Settings = playerSettings,
             Pause = pause,
+            CavePause = cavePause,
             Tip = tip,
             Menu = menu.View,
             Quests = quests,
@@ -196,9 +199,10 @@ public sealed class GameScene
         GenieGrunt: SoundClips.GenieHmm, treasureRoom: SoundClips.TreasureRoom, mainMenu: SoundClips.MenuMusic, gameMusic: SoundClips.CaveMusic,
         specialRoom: SoundClips.RoomMusic, DeathScreenSound: SoundClips.SadSting, shopMusic: SoundClips.ShopMusic);
 
-    /// <summary>The pause and settings sheets, the first battle's tip and the mute mark, above every screen.</summary>
+    /// <summary>The battle's and the cave's pause sheets, the settings sheet, the first battle's tip and the mute mark, above every screen.</summary>
     static BattleTip BuildComfort(SceneNode root, SceneNode systems, SceneNode menu, BattleScreenBuilder.Result battle,
-        SceneNode startOverlay, CurrentGameGlobal global, CurrentGame caveRecord, PlayerSettings playerSettings, SoundAndScreen controls, GamePause pause)
+        SceneNode startOverlay, CurrentGameGlobal global, CurrentGame caveRecord, PlayerSettings playerSettings, SoundAndScreen controls, GamePause pause,
+        CavePause cavePause)
     {
         var tip = systems.Add(new BattleTip(battle.Screen, startOverlay, battle.Player, playerSettings));
         tip.Connect(BattleTipBuilder.Build(root, tip));
@@ -207,7 +211,9 @@ public sealed class GameScene
         sheet.Connect(settings.Sheet, settings.Credits, settings.ConfirmReset, settings.ResetNotice);
         var paused = PauseSheetBuilder.Build(root, pause, controls);
         pause.Connect(paused.Sheet, paused.ConfirmLeave, battle.Screen, battle.Player);
-        controls.Connect([settings.Music, paused.Music], [settings.Sound, paused.Sound], [settings.Fullscreen], settings.MuteMark);
+        var cavePaused = CavePauseSheetBuilder.Build(root, cavePause, controls);
+        cavePause.Connect(cavePaused.Sheet, cavePaused.Leave);
+        controls.Connect([settings.Music, paused.Music, cavePaused.Music], [settings.Sound, paused.Sound, cavePaused.Sound], [settings.Fullscreen], settings.MuteMark);
         return tip;
     }
 }

@@ -27,8 +27,8 @@ public sealed class CountingFigure(long initial, NodeTemplate burst) : Component
         Node.Label!.Text = Numbers.Grouped(newValue);
     }
 
-    /// <summary>The figure reads this value at once, with no count and no coins: a screen's first figure.</summary>
-    public void Set(long newValue)
+    /// <summary>The figure takes a new value and reads it at once, without counting to it or bursting coins (a screen's first figure).</summary>
+    public void ShowAtOnce(long newValue)
     {
         Show(newValue);
         seenValue = newValue;

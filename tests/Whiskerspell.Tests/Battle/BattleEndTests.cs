@@ -185,7 +185,7 @@ public class BattleEndTests
         game.Press("gameOver3xRewardsButton");
         if (game.Ads.Showing != null) game.CloseAd(watchToTheEnd: false);
         game.Frames(2);
-        Assert.Equal(notice, game.Game.RunView.adNotice.Text);
+        Assert.Equal(notice, string.Join(" ", game.Game.RunView.adNotice.Select(l => l.Text)));
         game.LeaveRun();
         game.Record.SetTotalTicketsGlobal(0);
         game.StartBattle();

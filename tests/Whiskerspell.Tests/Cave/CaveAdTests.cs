@@ -7,6 +7,8 @@ namespace Whiskerspell.Tests.Cave;
 
 public class CaveAdTests
 {
+    const string GoldBackCaption = "Watch Ad: Gold Back, +1 Torch";
+
     static HeadlessGame AtTheEndOfARun(int earned, Action<AdScript>? script = null)
     {
         var s = AdScript.Instant();
@@ -33,7 +35,7 @@ public class CaveAdTests
         m.Set(o => o.moneyEarnedValue, 999);
         game.Pick(1);
         Assert.True(game.Game.EndOfRunMenu.IsShown);
-        Assert.Equal("Watch Ad to Save", game.Game.RunView.rewardAdText!.Text);
+        Assert.Equal(GoldBackCaption, game.Game.RunView.rewardAdText!.Text);
         return game;
     }
 
@@ -53,6 +55,51 @@ public class CaveAdTests
         Assert.Equal(80000750, game.CaveRecord.getGold());
     }
 
+    [Fact]
+    public void The_scroll_opens_on_the_runs_gold_and_counts_up_to_the_tripled_gold()
+    {
+        using var game = AtTheEndOfARun(234);
+        game.Press("gameOver3xRewardsButton");
+        game.CloseAd();
+        game.RunFor(1);
+        game.LeaveRun();
+
+        // A second run opens on its own gold, not counting from the first run's.
+        game.EnterCave();
+        game.Cave.Set(o => o.moneyEarnedValue, 78);
+        game.Press("LeaveLampButton");
+        var earned = game.Node("endGameGoldEarned").Label!;
+        var opening = new List<string>();
+        for (int i = 0; i < 10; i++)
+        {
+            game.Frames(1);
+            opening.Add(earned.Visible);
+        }
+        Assert.All(opening, v => Assert.Equal("78", v));
+
+        game.Press("gameOver3xRewardsButton");
+        game.CloseAd();
+        var counted = new List<int>();
+        for (int i = 0; i < 40; i++)
+        {
+            counted.Add(int.Parse(earned.Visible, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture));
+            game.Frames(1);
+        }
+        Assert.Equal("234", earned.Text);
+        Assert.Equal(234, counted[^1]);
+        Assert.Contains(counted, v => v > 78 && v < 234);
+        Assert.Equal(counted.Order(), counted);
+    }
+
+    [Fact]
+    public void The_scrolls_lines_keep_to_its_paper()
+    {
+        using var game = AtTheEndOfARun(250);
+        float paper = game.Node("gameOver3xRewardsButton").Size.X;
+        foreach (var line in new[] { "endOfRunReason", "AdNotice", "AdNoticeMore" })
+            Assert.True(game.Node(line).Size.X <= paper, $"{line} is wider than the scroll's paper");
+    }
+
     [Theory]
     [InlineData("closed early", "The ad was closed before its end: nothing was granted.")]
     [InlineData("not ready", "No ad is ready yet: try again in a moment.")]
@@ -67,11 +114,17 @@ public class CaveAdTests
         game.Press("gameOver3xRewardsButton");
         if (game.Ads.Showing != null) game.CloseAd(watchToTheEnd: false);
         game.Frames(2);
-        Assert.Equal(notice, game.Game.RunView.adNotice!.Text);
+        var lines = game.Game.RunView.adNotice;
+        Assert.Equal(notice, string.Join(" ", lines.Select(l => l.Text)));
         Assert.Equal(80000000, game.CaveRecord.getGold());
         Assert.False(game.Cave.used3xRewardVideo);
         game.LeaveRun();
         Assert.Equal(80000250, game.CaveRecord.getGold());
+
+        // It was news at that run's end only.
+        game.EnterCave();
+        game.Press("LeaveLampButton");
+        Assert.All(lines, l => Assert.Equal("", l.Text));
     }
 
     [Fact]
@@ -91,6 +144,34 @@ public class CaveAdTests
         Assert.All(m.spawnedObjects, s => Assert.Null(s));
         Assert.True(game.ChoosingCave());
         Assert.Equal(SoundClips.CaveMusic, game.Sound("music")!.LastPlayed);
+    }
+
+    [Fact]
+    public void The_gold_back_ad_says_all_it_grants_and_only_those_figures_change()
+    {
+        using var game = new HeadlessGame();
+        game.Frames(3);
+        game.CaveRecord.changeTotalThiefSaveAmount(0);
+        game.CaveRecord.changeTotalTorchAmount(0);
+        game.EnterCave();
+        game.OnlyThieves();
+        game.Cave.Set(o => o.CurrentCaveNumber, 3);
+        var view = game.Game.RunView;
+        string Figures(string torches) => $"cave {view.CurrentCaveNumberText.Text}, x{view.multiplier.Text}, saves {view.thiefSaves.Text}, torches {torches}";
+        string before = Figures("0");
+        for (int torches = 1; torches <= 2; torches++)
+        {
+            game.Cave.Set(o => o.moneyEarnedValue, 999);
+            game.Pick(1);
+            Assert.True(game.Game.EndOfRunMenu.IsShown);
+            Assert.Equal((torches - 1).ToString(), view.torches.Text);
+            Assert.Equal(GoldBackCaption, view.rewardAdText.Text);
+            game.Press("gameOver3xRewardsButton");
+            game.CloseAd();
+            Assert.True(game.ChoosingCave());
+            Assert.Equal(("999", torches, torches.ToString()), (view.moneyEarned.Text, game.CaveRecord.getTorches(), view.torches.Text));
+            Assert.Equal(before, Figures("0"));
+        }
     }
 
     [Fact]

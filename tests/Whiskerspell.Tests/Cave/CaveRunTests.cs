@@ -136,7 +136,7 @@ public class CaveRunTests
         Assert.Equal(299, m.moneyEarnedValue);
         Assert.Equal(999, m.previousEarnedCoins);
         Assert.True(game.Game.EndOfRunMenu.IsShown);
-        Assert.Equal("Watch Ad to Save", game.Game.RunView.rewardAdText!.Text);
+        Assert.Equal("Watch Ad: Gold Back, +1 Torch", game.Game.RunView.rewardAdText!.Text);
         Assert.True(m.rewardSaveAndMoneyBack);
         Assert.Equal("299", game.Game.RunView.endGameGoldEarned!.Text);
         Assert.Equal("A thief took 700 coins!", game.Game.RunView.endOfRunReason!.Text);
