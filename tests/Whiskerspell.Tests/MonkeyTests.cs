@@ -50,6 +50,62 @@ public class MonkeyTests
         }
     }
 
+    /// <summary>
+    /// Every figure on screen reads what the game holds: the menu's gold and upgrades, the quests, the
+    /// battle's gold, health and tickets, the run's earnings, torches, saves and cave, the purse.
+    /// A figure that counts is read by its true value (what it counts to).
+    /// </summary>
+    static void CheckFigures(HeadlessGame game, string after)
+    {
+        var g = game.Game;
+        var record = g.Global;
+        static long Value(string text) => long.Parse(text, System.Globalization.NumberStyles.AllowThousands | System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture);
+        void Same(long expected, string shown, string what) => Assert.True(Value(shown) == expected, $"{what} reads {shown} but is {expected} (after {after})");
+
+        Same(record.GetTotalGoldGlobal(), g.Menu.goldMenuNumber.Text, "the menu's gold");
+        if (g.MainMenu.IsShown)
+        {
+            Same(record.GetTotalHealthGlobal(), g.Menu.health.Level.Text, "the health level");
+            Same(record.GetTotalHealthCostGlobal(), g.Menu.health.Price.Text, "the health price");
+            Same(record.GetTotalDamageCostGlobal(), g.Menu.damage.Price.Text, "the damage price");
+            Same(record.GetTotalRoundGlobal(), g.Menu.round.Level.Text, "the start round level");
+            Same(record.GetTotalTicketsGlobal(), g.Menu.tickets.Level.Text, "the tickets level");
+            Same(record.GetRoundSelectedGlobal(), g.Menu.RoundUpMenuNumber.Text, "the chosen start round");
+        }
+        if (g.QuestTable.IsShown)
+            Assert.True(g.Quests.Wizards.Progress.Text == Numbers.Plain(record.GetDefeat100WizardsQuestsProgress()) + "/100", $"the wizards quest reads {g.Quests.Wizards.Progress.Text} (after {after})");
+
+        var cat = g.Player;
+        if (game.Fighting())
+        {
+            Same(cat.sessionGold, g.BattleHud.sessionGoldText.Text, "the battle's gold");
+            Same(cat.currentHealth, g.BattleHud.healthTextNumber.Text, "the cat's health");
+            Same(Math.Max(0, cat.currentSessionTickets), g.BattleHud.ticketsSessionText.Text, "the tickets");
+        }
+
+        var cave = game.CaveRecord;
+        var run = g.RunView;
+        if (!g.CaveEntryFade.IsShown)
+        {
+            Same(cave.getGold(), run.gold.Text, "the run's purse");
+            Same(cave.getGold(), g.ShopView.Purse.Text, "the shop's purse");
+        }
+        if (g.CaveRun.IsShown && !g.CaveEntryFade.IsShown && !g.WalkFade.IsShown)
+        {
+            Same(game.Cave.moneyEarnedValue, run.moneyEarned.Text, "the run's earnings");
+            Same(cave.getTorches(), run.torches.Text, "the torches");
+            Same(cave.getThiefSaves(), run.thiefSaves.Text, "the thief saves");
+            Same(game.Cave.CurrentCaveNumber, run.CurrentCaveNumberText.Text, "the cave number");
+        }
+        if (g.CaveShop.IsShown)
+        {
+            Same(cave.getTotalTorches(), g.ShopView.Torches.Level.Text, "the shop's torches");
+            Same(cave.getCurrentTorchPrice(), g.ShopView.Torches.Price.Text, "the torch price");
+            Same(cave.getTotalCave(), g.ShopView.Caves.Level.Text, "the shop's starting cave");
+            Same(cave.getCurrentCavePrice(), g.ShopView.Caves.Price.Text, "the cave price");
+        }
+    }
+
     [Theory]
     [InlineData(1UL)]
     [InlineData(2UL)]
@@ -57,11 +113,14 @@ public class MonkeyTests
     [InlineData(4UL)]
     public void An_hour_of_random_presses_breaks_nothing(ulong seed)
     {
-        using var game = new HeadlessGame(seed, ads: new AdScript { InitSeconds = 0.3f, MinLoadSeconds = 0.2f, MaxLoadSeconds = 3f, RewardedSeconds = 2, InterstitialSeconds = 1, RewardedSkipAfterSeconds = 0.5f });
+        using var folder = new TempFolder();
+        // Enough gold to buy now and then.
+        SaveFiles.Write(folder.Path, SaveFiles.With(("totalGoldGlobal", 5_000)));
+        using var game = new HeadlessGame(seed, dataFolder: folder.Path,
+            ads: new AdScript { InitSeconds = 0.3f, MinLoadSeconds = 0.2f, MaxLoadSeconds = 3f, RewardedSeconds = 2, InterstitialSeconds = 1, RewardedSkipAfterSeconds = 0.5f });
         var rng = new Random((int)seed);
         var g = game.Game;
         var record = g.Global;
-        record.SetTotalGoldGlobal(5_000); // enough to buy now and then
         int nodeLimit = game.Scene.NodeCount + 400;
         var pressable = new List<ActionButton>();
         var purse = new PurseWatch(game);
@@ -87,6 +146,7 @@ public class MonkeyTests
             {
                 game.Frames(1);
                 purse.Check("a frame");
+                CheckFigures(game, "a frame");
             }
 
             pressable.Clear();
@@ -101,6 +161,7 @@ public class MonkeyTests
                 presses++;
                 Assert.True(record.GetTotalGoldGlobal() >= 0, $"gold went below 0 after {control.Node.Name}");
                 purse.Check(control.Node.Name);
+                CheckFigures(game, control.Node.Name);
             }
             if (rng.Next(200) == 0) game.Scene.Pause(rng.Next(2) == 0);
 
