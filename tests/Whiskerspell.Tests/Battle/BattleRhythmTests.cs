@@ -68,6 +68,54 @@ public class BattleRhythmTests
     }
 
     [Fact]
+    public void Lightning_pressed_again_during_its_cooldown_strikes_once_and_the_deflect_waits_for_its_own()
+    {
+        var (game, enemy) = StillEnemy();
+        using var _ = game;
+        enemy.SetStats(1_000_000, 0);
+        // S pressed every few frames for most of its one-second cooldown: one strike.
+        int strikes = 0, last = enemy.currentHealth;
+        for (int i = 0; i < 45; i++)
+        {
+            if (i % 8 == 0) game.Scene.Pointer.PressKey(GameKey.S);
+            game.Frames(1);
+            if (enemy.currentHealth < last) strikes++;
+            last = enemy.currentHealth;
+        }
+        Assert.Equal(1, strikes);
+        Assert.True(game.Game.Spells.cooldownImageSuperPower.Node.IsShown, "lightning cools down after its strike");
+        game.RunFor(0.5);
+        int health = enemy.currentHealth;
+        Key(game, GameKey.S);
+        game.RunFor(0.2);
+        Assert.True(enemy.currentHealth < health, "lightning strikes again once cooled down");
+
+        var deflect = game.Game.Spells.attackButtonDeflect;
+        Key(game, GameKey.D);
+        Assert.False(game.CanPress(deflect));
+        Assert.True(game.Cat.isCooldownDeflect);
+        game.RunFor(1.1);
+        Assert.False(game.Cat.isCooldownDeflect);
+        Assert.True(game.CanPress(deflect));
+    }
+
+    [Theory]
+    [InlineData(GameKey.A, " CRIT!")]
+    [InlineData(GameKey.S, " DMG")]
+    public void A_critical_attack_and_a_lightning_strike_show_their_own_numbers(GameKey key, string suffix)
+    {
+        var (game, enemy) = StillEnemy();
+        using var _ = game;
+        enemy.SetStats(1_000_000, 0);
+        game.Record.SetTotalCritGlobal(100);
+        Key(game, key);
+        game.RunFor(0.4);
+        var number = game.Game.BattleScreen.Find("Hud").Children.Last(n => n.Name == "DamageNumber").Label!;
+        Assert.EndsWith(suffix, number.Text);
+        Assert.Equal(key == GameKey.A ? EnemyScriptWizard.CritRed : EnemyScriptWizard.LightningBlue, number.Color);
+    }
+
+    [Fact]
     public void The_cat_can_be_struck_again_after_each_strike_and_still_attacks_between_them()
     {
         var (game, enemy) = StillEnemy();

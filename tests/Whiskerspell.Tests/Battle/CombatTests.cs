@@ -41,6 +41,7 @@ public class CombatTests
         Assert.True(0.2126f * label.Color.R + 0.7152f * label.Color.G + 0.0722f * label.Color.B > 0.4f);
         Assert.True(label.OutlineWidth >= 6);
         Assert.Equal("87,655", enemy.healthText!.Text);
+        Assert.Equal(0.87655f, enemy.healthBar!.Fill, 4);
     }
 
     [Fact]

@@ -40,6 +40,23 @@ public class CaveAdTests
     }
 
     [Fact]
+    public void A_reward_the_cave_did_not_ask_for_pays_nothing_in_the_cave()
+    {
+        using var game = new HeadlessGame();
+        game.Frames(3);
+        game.MakeCatTough();
+        game.Record.SetTotalTicketsGlobal(0);
+        game.StartBattle();
+        game.BeatEnemy(); // the tickets run out: the defeat scroll and its ad
+        int purse = game.CaveRecord.getGold(), gold = game.Gold();
+        game.Press("watch3dAds"); // the battle's triple gold, asked with the same words as the cave's
+        game.CloseAd();
+        Assert.True(game.Gold() > gold, "the battle's ad paid the battle");
+        Assert.Equal(purse, game.CaveRecord.getGold());
+        Assert.Equal("", game.Cave.awaitedReward);
+    }
+
+    [Fact]
     public void Triple_gold_is_paid_after_the_ad_is_watched_to_its_end_and_leaving_adds_nothing_more()
     {
         using var game = AtTheEndOfARun(250);

@@ -101,18 +101,47 @@ public class CavePickTests
 
             int earned = m.moneyEarnedValue;
             double multiplier = m.multiplierValue;
-            game.Press(game.Chest(2)!);
-            Assert.False(game.CanPress(game.Chest(1)!));
-            Assert.False(game.CanPress(game.Chest(3)!));
-            game.Scene.Pointer.PressKey(GameKey.Digit1);
-            game.Scene.Pointer.PressKey(GameKey.Digit3);
+            int opened = (int)((seed - 1) % 3) + 1;
+            int[] others = [.. new[] { 1, 2, 3 }.Where(c => c != opened)];
+            game.Press(game.Chest(opened));
+            foreach (int other in others)
+            {
+                Assert.False(game.CanPress(game.Chest(other)), $"chest {other} after chest {opened}");
+                game.Scene.Pointer.PressKey(UiKitDigit(other));
+            }
             game.RunUntil(game.PickEnded, 10, "the end of the chest");
-            Assert.Equal(Numbers.ToInt(earned + multiplier * gold[1]), m.moneyEarnedValue);
-            Assert.False(game.Chest(1)!.Node.Get<AnimFlags>()!.GetBool(Flags.OpenTreasure));
-            Assert.False(game.Chest(3)!.Node.Get<AnimFlags>()!.GetBool(Flags.OpenTreasure));
+            Assert.Equal(Numbers.ToInt(earned + multiplier * gold[opened - 1]), m.moneyEarnedValue);
+            foreach (int other in others) Assert.False(game.Chest(other).Node.Get<AnimFlags>()!.GetBool(Flags.OpenTreasure));
         }
         Assert.All(seen, chest => Assert.True(chest.Count >= 4, "each chest's gold is drawn, not fixed"));
         Assert.True(roomsOfThreeDraws >= 4, "each chest has a draw of its own");
+    }
+
+    static GameKey UiKitDigit(int digit) => digit switch { 1 => GameKey.Digit1, 2 => GameKey.Digit2, _ => GameKey.Digit3 };
+
+    [Theory]
+    [InlineData(3, new[] { Tags.GoldenCoin })]
+    [InlineData(7, new[] { Tags.Diamond1, Tags.Diamond2 })]
+    [InlineData(12, new[] { Tags.Diamond2, Tags.Diamond3 })]
+    [InlineData(22, new[] { Tags.Diamond3, Tags.Diamond4 })]
+    [InlineData(27, new[] { Tags.Diamond4, Tags.Diamond5 })]
+    public void Deeper_caves_hide_richer_finds_and_a_third_mouth_is_now_and_then_empty(int cave, string[] kinds)
+    {
+        var seen = new HashSet<string>();
+        int picks = 0, withAnEmptyMouth = 0;
+        for (ulong seed = 1; seed <= 40; seed++)
+        {
+            using var game = Fresh(seed);
+            game.CaveRecord.changeTotalCaveAmount(cave);
+            game.EnterCave();
+            game.Press(game.Mouth(1));
+            var finds = Finds(game);
+            picks++;
+            if (finds.Contains("")) withAnEmptyMouth++;
+            seen.UnionWith(finds.Where(f => f.Length > 0));
+        }
+        Assert.Equal(kinds.Order(), seen.Order());
+        Assert.InRange(withAnEmptyMouth, 1, picks / 3);
     }
 
     [Fact]

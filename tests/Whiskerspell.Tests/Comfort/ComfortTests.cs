@@ -80,6 +80,48 @@ public class ComfortTests
     }
 
     [Theory]
+    [InlineData("SettingsMusicUp", "SettingsMusicLevel", "90%", "SettingsSoundLevel", "100%")]
+    [InlineData("SettingsMusicDown", "SettingsMusicLevel", "70%", "SettingsSoundLevel", "100%")]
+    [InlineData("SettingsSoundDown", "SettingsSoundLevel", "90%", "SettingsMusicLevel", "80%")]
+    [InlineData("PauseMusicUp", "SettingsMusicLevel", "90%", "SettingsSoundLevel", "100%")]
+    [InlineData("PauseSoundDown", "SettingsSoundLevel", "90%", "SettingsMusicLevel", "80%")]
+    public void Each_level_control_steps_its_own_level_a_tenth_and_the_sheets_show_it(string control, string level, string text, string other, string otherText)
+    {
+        using var game = new HeadlessGame();
+        game.Frames(1);
+        if (control.StartsWith("Pause", StringComparison.Ordinal))
+        {
+            game.StartBattle();
+            game.Press("PauseBattle");
+        }
+        else game.Press("SettingsButton");
+        game.Press(control);
+        game.Frames(1);
+        Assert.Equal((text, otherText), (game.Node(level).Label!.Text, game.Node(other).Label!.Text));
+        Assert.Equal(text, game.Node(level.Replace("Settings", "Pause")).Label!.Text);
+    }
+
+    [Fact]
+    public void Muting_and_the_first_battles_tip_survive_a_restart_too()
+    {
+        using var folder = new TempFolder();
+        using (var first = new HeadlessGame(dataFolder: folder.Path, battleTip: true))
+        {
+            first.Frames(2);
+            first.Scene.Presentation.Muted = true;
+            first.Press("PlayBattle");
+            first.RunUntil(() => first.Game.Tip.IsShown, 5, "the tip");
+            first.Press("TipGotIt");
+            first.Scene.Quit();
+        }
+        using var second = new HeadlessGame(dataFolder: folder.Path, battleTip: true);
+        second.Frames(2);
+        Assert.True(second.Scene.Presentation.Muted);
+        Assert.True(second.Settings.BattleTipShown);
+        Assert.False(second.Scene.Presentation.Fullscreen);
+    }
+
+    [Theory]
     [InlineData("not json at all")]
     [InlineData("{\"musicVolume\":\"loud\"}")]
     public void A_damaged_settings_file_is_kept_aside_and_the_defaults_are_used(string text)

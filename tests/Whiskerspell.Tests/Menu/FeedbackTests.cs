@@ -31,6 +31,10 @@ public class FeedbackTests
     public void A_buy_the_gold_cannot_pay_for_looks_it_and_a_refused_press_shakes_it_and_plays_the_refusal()
     {
         using var game = Fresh();
+        game.Record.SetTotalGoldGlobal(30); // damage (30) exactly, crit (35) no
+        game.Frames(1);
+        Assert.Equal(Rgba.White, game.Node("DamageBuy").Sprite!.Tint);
+        Assert.NotEqual(Rgba.White, game.Node("critButton").Sprite!.Tint);
         game.Record.SetTotalGoldGlobal(25); // health (20) yes, damage (30) no
         game.Frames(1);
         var (health, damage) = (game.Node("HealthBuy"), game.Node("DamageBuy"));
