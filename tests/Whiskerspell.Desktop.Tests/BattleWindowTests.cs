@@ -97,15 +97,12 @@ public sealed class BattleWindowTests(VirtualDisplay display) : IDisposable
         return n;
     }
 
+    /// <summary>Writes a grab as a test artefact beside the other screenshots.</summary>
     static void Save(X11Screen.Grab g, string name)
     {
-        using var bitmap = new SkiaSharp.SKBitmap(g.Width, g.Height);
-        for (int y = 0; y < g.Height; y++)
-            for (int x = 0; x < g.Width; x++)
-            {
-                var (r, gr, b) = Rgb(g.Pixels[y * g.Width + x]);
-                bitmap.SetPixel(x, y, new SkiaSharp.SKColor((byte)r, (byte)gr, (byte)b));
-            }
+        using var bitmap = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(g.Width, g.Height, SkiaSharp.SKColorType.Bgra8888, SkiaSharp.SKAlphaType.Opaque));
+        var opaque = g.Pixels.Select(p => (int)(p | 0xFF000000)).ToArray();
+        System.Runtime.InteropServices.Marshal.Copy(opaque, 0, bitmap.GetPixels(), opaque.Length);
         using var file = File.Create(Path.Combine(Shots, name + ".png"));
         bitmap.Encode(file, SkiaSharp.SKEncodedImageFormat.Png, 100);
     }
@@ -182,6 +179,111 @@ public sealed class BattleWindowTests(VirtualDisplay display) : IDisposable
             }
             return (cues, landed);
         }
+    }
+
+    [Fact]
+    public void The_second_battle_start_fades_the_menu_out_first_and_shows_no_figure_of_the_battle_before()
+    {
+        // A strong cat with no tickets: its first enemy falls at once and the battle ends with gold earned.
+        SaveProgress(r =>
+        {
+            r.totalHealthGlobal = 5_000_000;
+            r.totalDamageGlobal = 30;
+            r.totalTicketsGlobal = 0;
+        });
+        var (game, canvas) = StartInFront();
+        using var screen = new X11Screen(display.Name);
+        screen.Tap("Return");
+        Thread.Sleep(1600);
+        foreach (var key in new[] { "s", "a", "d" }) // lightning beats the enemy; attack and deflect cool down as it ends
+        {
+            screen.Tap(key);
+            Thread.Sleep(150);
+        }
+        Thread.Sleep(2500);
+        Save(Read(screen, canvas.Whole), "start-first-battle-over");
+        screen.Tap("Escape");
+        Thread.Sleep(2500);
+
+        // The second battle's start, caught at more than 30 frames a second.
+        var frames = new List<X11Screen.Grab>();
+        var watch = Stopwatch.StartNew();
+        screen.Key("Return", true);
+        var released = false;
+        while (watch.ElapsedMilliseconds < 1400)
+        {
+            frames.Add(Read(screen, canvas.Whole));
+            if (!released && watch.ElapsedMilliseconds >= 80) { screen.Key("Return", false); released = true; }
+            Thread.Sleep(8);
+        }
+        double rate = frames.Count / ((frames[^1].Taken - frames[0].Taken).TotalSeconds);
+        Assert.True(rate >= 30, $"only {rate:F0} frames a second were caught");
+
+        // This battle as it stands once the start has cleared, before the enemy's first taunt. The figures
+        // compared are those the last battle could leave behind; the enemy (it grows in) and its gold,
+        // whose figure its head reaches, are not among them.
+        var settled = frames.MinBy(f => Math.Abs((f.Taken - frames[0].Taken).TotalMilliseconds - 1250))!;
+        var sky = canvas.Around(new Vector2(540, 420), 360, 120);
+        (string Name, (int X, int Y, int Width, int Height) Area)[] figures =
+        [
+            ("gold", canvas.Around(new Vector2(215, 215), 380, 170)),
+            ("tickets", canvas.Around(new Vector2(865, 232), 340, 100)),
+            ("round", canvas.Around(new Vector2(540, 100), 420, 110)),
+            ("cat's health", canvas.Around(new Vector2(300, 650), 400, 80)),
+            ("enemy's health", canvas.Around(new Vector2(780, 560), 400, 80)),
+            ("attack", canvas.Around("AttackSpell", 250, 250)),
+            ("lightning", canvas.Around("LightningSpell", 250, 250)),
+            ("deflect", canvas.Around("DeflectSpell", 250, 250)),
+        ];
+        var stale = new List<string>();
+        int arenaFrames = 0;
+        for (int i = 0; frames[i] != settled; i++)
+        {
+            var f = frames[i];
+            // How light the arena is in this frame against the settled one (the black fades over it), and whether it is the arena at all.
+            double k = Brightness(f, sky) / Brightness(settled, sky);
+            if (k < 0.3 || Unlike(f, settled, sky, k) > 6) continue;
+            arenaFrames++;
+            foreach (var (name, area) in figures)
+            {
+                double off = Unlike(f, settled, area, k);
+                if (off > 10) stale.Add($"frame {i} ({(f.Taken - frames[0].Taken).TotalMilliseconds:F0} ms, light {k:F2}): the {name} differs by {off:F0}");
+            }
+        }
+        for (int i = 0; i < frames.Count; i += 6) Save(frames[i], $"start-frame-{i:D3}");
+        Assert.True(arenaFrames >= 10, $"only {arenaFrames} frames showed the arena");
+        Assert.True(stale.Count == 0, string.Join("\n", stale.Take(20)));
+        Assert.Equal(0, game.Terminate());
+    }
+
+    /// <summary>Mean brightness of a rectangle of a grab.</summary>
+    static double Brightness(X11Screen.Grab g, (int X, int Y, int Width, int Height) r)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = r.Y; y < r.Y + r.Height; y += 2)
+            for (int x = r.X; x < r.X + r.Width; x += 2)
+            {
+                var (red, green, blue) = Rgb(g.Pixel(x, y));
+                sum += red + green + blue;
+                n++;
+            }
+        return sum / n / 3;
+    }
+
+    /// <summary>How far a rectangle of a frame is from the settled frame's made darker by k, per channel at full light.</summary>
+    static double Unlike(X11Screen.Grab frame, X11Screen.Grab settled, (int X, int Y, int Width, int Height) r, double k)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = r.Y; y < r.Y + r.Height; y += 2)
+            for (int x = r.X; x < r.X + r.Width; x += 2)
+            {
+                var (p, q) = (Rgb(frame.Pixel(x, y)), Rgb(settled.Pixel(x, y)));
+                sum += Math.Abs(p.R - k * q.R) + Math.Abs(p.G - k * q.G) + Math.Abs(p.B - k * q.B);
+                n++;
+            }
+        return sum / n / 3 / k;
     }
 
     public void Dispose()
