@@ -35,16 +35,17 @@ public sealed class BlackNextRound(NodeTemplate[] enemyTemplates, NodeTemplate e
 
     NodeTemplate RandomTemplate() => enemyTemplates[Scene.Random.Range(0, enemyTemplates.Length)];
 
-    /// <summary>Before the start fades in: the battle screen shows the coming battle, the last one's enemy gone.</summary>
-    public void ShowComingBattle()
-    {
-        if (enemySpawnPoint.Exists()) Scene.DestroyChildren(enemySpawnPoint);
-        player.ShowComingBattle();
-    }
-
+    /// <summary>
+    /// The start overlay is black over the menu: the battle screen takes the menu's place, showing the
+    /// coming battle (the last one's enemy gone), and the battle is set up before any of it is seen.
+    /// </summary>
     public void FadeOutStartGame()
     {
+        menuGame.Hide();
+        actualGameSession.Show();
+        if (enemySpawnPoint.Exists()) Scene.DestroyChildren(enemySpawnPoint);
         var cat = player;
+        cat.ShowComingBattle();
         cat.BeginBattle();
 
         var enemy = CreateEnemy(RandomTemplate);

@@ -8,9 +8,13 @@ namespace Whiskerspell.Battle;
 /// the cat after random pauses, and on defeat the gold it pays and the quest counters it advances.
 /// It finds its neighbours on the battle screen by their tags when it starts.
 /// </summary>
+/// <param name="strikeAt">Scaled seconds into its attack animation at which the strike lands.</param>
 public sealed class EnemyScriptWizard(float minWaitTime, float maxWaitTime, int attackDamage, SoundSource enemyAttack, SoundSource defeatSound,
-    NodeTemplate damageNumberShow, SceneNode damageNumberSpawnPoint, NodeTemplate hitEffectDamaged) : Component
+    NodeTemplate damageNumberShow, SceneNode damageNumberSpawnPoint, NodeTemplate hitEffectDamaged, float strikeAt) : Component
 {
+    const float TauntSeconds = 0.34f;
+    double tauntEndsAt;
+
     internal static readonly Rgba LightningBlue = new(0.55f, 0.85f, 1f, 1), CritRed = new(1f, 0.36f, 0.36f, 1);
 
     // Found when the enemy starts (its neighbours by their tags); a battle screen without one of them goes on without it.
@@ -39,6 +43,22 @@ public sealed class EnemyScriptWizard(float minWaitTime, float maxWaitTime, int 
 
     /// <summary>The taunt is up: the enemy is about to strike.</summary>
     public bool IsTaunting => Node.FindChild(Children.Taunt) is { IsShownSelf: true };
+
+    /// <summary>
+    /// Scaled seconds until its coming strike lands, while one is on its way and nothing holds it up:
+    /// during the taunt (the attack follows it) and in the attack before the strike. Null otherwise,
+    /// also while a hit makes it flinch (the attack waits for the flinch).
+    /// </summary>
+    public float? StrikeDueIn
+    {
+        get
+        {
+            if (!TakesHits || animator == null || animator.GetBool(Flags.Damaged)) return null;
+            if (IsTaunting) return Math.Max(0, (float)(tauntEndsAt - Scene.Clock.Time)) + strikeAt;
+            if (animator.GetBool(Flags.CanAttack) && animator.StateTime < strikeAt) return strikeAt - animator.StateTime;
+            return null;
+        }
+    }
 
     /// <summary>A bar's fill for a health: the share of the total, 0 when there is no total.</summary>
     internal static float Share(int current, int total) => total > 0 ? (float)current / total : 0;
@@ -81,7 +101,8 @@ public sealed class EnemyScriptWizard(float minWaitTime, float maxWaitTime, int 
             {
                 var taunt = Node.FindChild(Children.Taunt);
                 taunt?.Show();
-                yield return Wait.ForSeconds(0.34f);
+                tauntEndsAt = Scene.Clock.Time + TauntSeconds;
+                yield return Wait.ForSeconds(TauntSeconds);
                 taunt?.Hide();
             }
             animator?.SetBool(Flags.CanAttack, true);

@@ -76,8 +76,8 @@ public sealed class PlayerCatController(SpellControls spells, BattleHud hud, Bat
     /// <summary>The deflect control takes a press now.</summary>
     public bool DeflectReady => spells.attackButtonDeflect.AcceptsInput;
 
-    /// <summary>The current enemy shows its taunt: it is about to strike.</summary>
-    public bool EnemyTaunts => enemyScript.Exists() && enemyScript!.IsTaunting;
+    /// <summary>Scaled seconds until the current enemy's coming strike lands, or null when none is on its way.</summary>
+    public float? EnemyStrikeDueIn => enemyScript.Exists() ? enemyScript!.StrikeDueIn : null;
 
     protected override void OnStart()
     {

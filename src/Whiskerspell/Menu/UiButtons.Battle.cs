@@ -11,9 +11,7 @@ public sealed partial class UiButtons
     public void playCatGame()
     {
         reward.LoadAd();
-        menu.Menu.Hide();
-        battle.SessionGame.Show();
-        battleStart.ShowComingBattle();
+        // The menu fades to black under the start overlay; the battle screen comes in at black (the overlay's own step).
         battle.StartGameBlackImage.Show();
         sounds.playSound.Play();
         timesYouPressedPlay = Numbers.Add(timesYouPressedPlay, 1);

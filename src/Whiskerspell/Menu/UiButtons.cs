@@ -18,7 +18,6 @@ public sealed partial class UiButtons : Component
     MenuView menu = null!;
     QuestView quests = null!;
     BattleEntry battle = null!;
-    BlackNextRound battleStart = null!;
     MenuSounds sounds = null!;
     RewardedAd reward = null!;
     InterstitialAd ad = null!;
@@ -28,14 +27,13 @@ public sealed partial class UiButtons : Component
 
     /// <summary>The references to every screen the handlers reach.</summary>
     public void Connect(CurrentGameGlobal record, PlayerCatController cat, MenuView menuView, QuestView questView, BattleEntry battleEntry,
-        BlackNextRound battleStartOverlay, MenuSounds menuSounds, RewardedAd rewardedAd, InterstitialAd interstitialAd)
+        MenuSounds menuSounds, RewardedAd rewardedAd, InterstitialAd interstitialAd)
     {
         globalGameState = record;
         player = cat;
         menu = menuView;
         quests = questView;
         battle = battleEntry;
-        battleStart = battleStartOverlay;
         sounds = menuSounds;
         reward = rewardedAd;
         ad = interstitialAd;

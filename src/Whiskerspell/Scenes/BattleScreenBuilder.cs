@@ -26,6 +26,9 @@ public static class BattleScreenBuilder
         SceneNode EnemySpawnPoint,
         SceneNode NumberAnchor);
 
+    /// <summary>Seconds the cat's deflect lasts (its animation ends it).</summary>
+    const float DeflectSeconds = 0.5f;
+
     static readonly TextStyle RoundText = new(56, Palette.Cream, Outline: 5);
     static readonly TextStyle TimerText = new(66, Palette.Coral, Outline: 6);
     static readonly TextStyle HudNumber = new(50, Palette.Gold, TextAlign.Left, Outline: 4);
@@ -100,7 +103,7 @@ public static class BattleScreenBuilder
             cinema, EffectTemplates.Lightning(), EffectTemplates.DeflectSpark(), sparkAnchor, countdown));
         cat.Add(new FlashScript(material));
         AnimateCat(cat, player, sounds);
-        // The deflect's cues: "Now!" over the control while the taunt is up, a shield while the deflect lasts.
+        // The deflect's cues: "Now!" over the control while a press would turn the coming strike away, a shield while the deflect lasts.
         var shield = Image(cat, "DeflectShield", "spark_ring", new Vector2(0, 20), new Vector2(460, 460), new Rgba(0.6f, 0.95f, 1f, 0.85f));
         shield.Hide();
         var warning = deflect.Node.AddChild("DeflectNow", Vector2.Zero, new Vector2(240, 240));
@@ -109,7 +112,7 @@ public static class BattleScreenBuilder
         warning.Add(new AnimFlags()).State("pulse", new AnimClip(0.34f, loop: true)
             .Track(warning, AnimProperty.Scale, new(0, 0.92f), new(0.17f, 1.08f, Ease.OutQuad), new(0.34f, 0.92f, Ease.InQuad)));
         warning.Hide();
-        battle.Add(new DeflectCue(player, shield, warning));
+        battle.Add(new DeflectCue(player, shield, warning, DeflectSeconds));
         return new Result(battle, cat, player, countdown, figures, spells, spawn, numberAnchor);
     }
 
@@ -161,8 +164,8 @@ public static class BattleScreenBuilder
             .Track(cat, AnimProperty.OffsetY, new(0, 0), new(0.15f, -34, Ease.OutQuad), new(0.45f, 0, Ease.InQuad))
             .Track(cat, AnimProperty.ScaleY, new(0, 1), new(0.15f, 1.08f), new(0.45f, 1))
             .EventAtEnd(player.setThunderFalse));
-        var deflect = anim.State("deflect", new AnimClip(0.5f)
-            .Track(cat, AnimProperty.Scale, new(0, 1), new(0.12f, 1.08f, Ease.OutBack), new(0.5f, 1))
+        var deflect = anim.State("deflect", new AnimClip(DeflectSeconds)
+            .Track(cat, AnimProperty.Scale, new(0, 1), new(0.12f, 1.08f, Ease.OutBack), new(DeflectSeconds, 1))
             .Event(0.15f, player.setDeflectEffect)
             .EventAtEnd(player.setDeflectEffectToFalse));
         var defeat = anim.State("defeat", new AnimClip(1.0f)

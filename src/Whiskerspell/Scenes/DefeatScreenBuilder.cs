@@ -21,7 +21,7 @@ public static class DefeatScreenBuilder
     static readonly TextStyle Heading = new(42, Palette.Wood);
     static readonly TextStyle Tally = new(62, Palette.NightViolet);
     static readonly TextStyle GoldText = new(66, Palette.Gold, Outline: 5);
-    static readonly TextStyle Notice = new(30, Palette.Coral);
+    static readonly TextStyle Notice = new(28, Palette.Coral);
     static readonly TextStyle AdCaption = new(50, Palette.Plum);
     static readonly TextStyle Multiplier = new(52, Palette.Coral, Outline: 5);
     static readonly TextStyle LeaveCaption = new(50, Palette.Cream, Outline: 4);
@@ -35,7 +35,7 @@ public static class DefeatScreenBuilder
         var dim = Solid(screen, "Dim", Palette.Dim, Vector2.Zero, new Vector2(1080, 1920));
         var scroll = Image(screen, "Scroll", "scroll", Canvas(540, 920), new Vector2(940, 1400));
         Label(scroll, "Title", "Battle over", new Vector2(0, -436), new Vector2(640, 90), Title);
-        var reason = Label(scroll, "defeatReason", "", new Vector2(0, -372), new Vector2(760, 48), Reason);
+        var reason = Label(scroll, "defeatReason", "", new Vector2(0, -372), new Vector2(700, 48), Reason);
 
         var stamp = Image(scroll, "GradeStamp", "stamp_ring", new Vector2(0, -252), new Vector2(196, 196));
         var grade = stamp.Add(new TextLabel("A+", 104) { Color = Palette.Coral, OutlineWidth = 0 });
@@ -48,12 +48,12 @@ public static class DefeatScreenBuilder
         Image(goldPill, "GoldCoin", "coin", new Vector2(-182, 0), new Vector2(78, 78));
         var goldLabel = Label(goldPill, "defeatScreenGoldText", "0", new Vector2(50, 3), new Vector2(350, 90), GoldText);
         var gold = goldLabel.Node.Add(new CountingFigure(0, EffectTemplates.CoinBurst()));
-        var notice = Label(scroll, "defeatAdNotice", "", new Vector2(0, 202), new Vector2(820, 42), Notice);
+        var notice = Label(scroll, "defeatAdNotice", "", new Vector2(0, 200), new Vector2(620, 40), Notice);
 
-        var (ad, _) = CaptionButton(scroll, "watch3dAds", "btn_gold", new Vector2(-20, 286), new Vector2(520, 124), "Watch ad", AdCaption, ui.rewardAd3xGoldEmberfold);
+        var (ad, _) = CaptionButton(scroll, "watch3dAds", "btn_gold", new Vector2(-20, 312), new Vector2(520, 124), "Watch ad", AdCaption, ui.rewardAd3xGoldEmberfold);
         var badge = Image(ad.Node, "Multiplier", "btn_round_gold", new Vector2(240, -46), new Vector2(110, 110));
         var multiplier = Label(badge, "watchAd3xText", "x3", new Vector2(0, -6), new Vector2(100, 70), Multiplier);
-        var (leave, _) = CaptionButton(scroll, "Leave", "btn_violet", new Vector2(0, 408), new Vector2(360, 100), "Leave", LeaveCaption, ui.leaveDefeatMenu);
+        var (leave, _) = CaptionButton(scroll, "Leave", "btn_violet", new Vector2(0, 430), new Vector2(360, 100), "Leave", LeaveCaption, ui.leaveDefeatMenu);
         leave.Keys = [GameKey.Escape, GameKey.Enter];
 
         var anim = screen.Add(new AnimFlags());

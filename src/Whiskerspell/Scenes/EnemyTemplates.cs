@@ -15,6 +15,9 @@ public static class EnemyTemplates
     /// <summary>What every enemy is wired to: scene anchors, shared templates and sounds.</summary>
     public sealed record Wiring(NodeTemplate DamageNumber, SceneNode NumberAnchor, NodeTemplate HitBurst, MenuAndBattleSounds Sounds);
 
+    /// <summary>Seconds into an enemy's attack at which its strike lands.</summary>
+    const float StrikeAt = 0.32f;
+
     sealed record Look(string Name, string Art, string Taunt, int Attack, float MinWait, float MaxWait, Vector2 Size, string Tag = Tags.Enemy);
 
     static readonly Look[] Wizards =
@@ -42,7 +45,7 @@ public static class EnemyTemplates
         image.Add(new Sprite(look.Art) { Material = material });
         image.Add(new FlashScript(material));
         var enemy = image.Add(new EnemyScriptWizard(look.MinWait, look.MaxWait, look.Attack, wiring.Sounds.EnemyAttack, wiring.Sounds.EnemyDefeat,
-            wiring.DamageNumber, wiring.NumberAnchor, wiring.HitBurst));
+            wiring.DamageNumber, wiring.NumberAnchor, wiring.HitBurst, StrikeAt));
         // The taunt bubble beside the enemy's head, at one height above its feet whatever its size:
         // below the health bars and the enemy's gold, however it bobs or recoils.
         var taunt = image.AddChild(Children.Taunt, new Vector2(-185, look.Size.Y / 2 - TauntAboveFeet), new Vector2(240, 185));
@@ -69,7 +72,7 @@ public static class EnemyTemplates
             .Track(image, AnimProperty.OffsetX, new(0, 0), new(0.22f, 45, Ease.OutQuad), new(0.32f, -170, Ease.InCubic), new(0.62f, 0, Ease.OutQuad))
             .Track(image, AnimProperty.ScaleX, new(0, 1), new(0.22f, 0.9f), new(0.32f, 1.12f), new(0.62f, 1))
             .Track(image, AnimProperty.ScaleY, new(0, 1), new(0.22f, 1.08f), new(0.32f, 0.92f), new(0.62f, 1))
-            .Event(0.32f, enemy.damagePlayer)
+            .Event(StrikeAt, enemy.damagePlayer)
             .EventAtEnd(enemy.setAttackFalse));
         var hurt = anim.State("hurt", new AnimClip(0.3f)
             .Track(image, AnimProperty.OffsetX, new(0, 0), new(0.08f, 38, Ease.OutQuad), new(0.3f, 0))

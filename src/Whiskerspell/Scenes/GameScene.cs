@@ -111,10 +111,10 @@ public sealed class GameScene
 
         // What crosses screens.
         var defeatScreen = new Battle.DefeatScreen(defeat.Screen, defeat.Reason, defeat.Grade, defeat.DamageDealt, defeat.Gold);
-        var battleEntry = new BattleEntry(battle.Screen, start, defeat.Ad, defeat.AdMultiplier, defeat.AdNotice);
+        var battleEntry = new BattleEntry(start, defeat.Ad, defeat.AdMultiplier, defeat.AdNotice);
         player.Connect(global, menu.View.goldMenuNumber, next, back, defeatScreen);
         ui.Connect(global, player, menu.View, quests, battleEntry,
-            start.Get<BlackNextRound>()!, new MenuSounds(sounds.Buy, sounds.NotBuy, sounds.Play, sounds.SuperPower), rewarded, interstitial);
+            new MenuSounds(sounds.Buy, sounds.NotBuy, sounds.Play, sounds.SuperPower), rewarded, interstitial);
         cave.Connect(run.View, run.Rooms, shop.View, entryFade, CaveFindTemplates.Build());
         menuNode.Add(new MenuFeedback(global, menu.Buys, menu.RoundDown, menu.RoundUp,
             [quests.Wizards.Claim, quests.Chests.Claim, quests.StartRound.Claim], menu.QuestBadge, menu.Refusals));

@@ -9,6 +9,15 @@ public class BattleEndTests
 {
     static IEnumerable<SceneNode> All(SceneNode node) => node.Children.SelectMany(All).Prepend(node);
 
+    /// <summary>A tough cat starts a battle with these tickets and beats its first enemy (13 gold); with none left, the battle ends there.</summary>
+    static void BeatTheFirstEnemy(HeadlessGame game, int tickets)
+    {
+        game.MakeCatTough();
+        game.Record.SetTotalTicketsGlobal(tickets);
+        game.StartBattle();
+        game.BeatEnemy();
+    }
+
     /// <summary>Ends the battle under way the given way: the cat beaten, the tickets run out, or left from the pause sheet.</summary>
     static void End(HeadlessGame game, string how)
     {
@@ -89,10 +98,7 @@ public class BattleEndTests
     public void Leave_battle_asks_once_then_ends_the_battle_paying_its_gold_once_and_the_scroll_leads_back()
     {
         using var game = new HeadlessGame();
-        game.MakeCatTough();
-        game.Record.SetTotalTicketsGlobal(20);
-        game.StartBattle();
-        game.BeatEnemy();
+        BeatTheFirstEnemy(game, tickets: 20);
         var cat = game.Cat;
         Assert.Equal(13, cat.sessionGold);
 
@@ -129,10 +135,7 @@ public class BattleEndTests
     public void The_scroll_gold_counts_up_after_the_ad_and_the_next_scroll_shows_its_own_gold_at_once()
     {
         using var game = new HeadlessGame();
-        game.MakeCatTough();
-        game.Record.SetTotalTicketsGlobal(0);
-        game.StartBattle();
-        game.BeatEnemy();
+        BeatTheFirstEnemy(game, tickets: 0);
         var label = game.Node("defeatScreenGoldText").Label!;
         game.RunFor(1);
         Assert.Equal("13", label.Visible);
@@ -147,9 +150,7 @@ public class BattleEndTests
         Assert.Equal(drawn.Select(int.Parse).Order(), drawn.Select(int.Parse));
 
         game.LeaveToMenu();
-        game.Record.SetTotalTicketsGlobal(0);
-        game.StartBattle();
-        game.BeatEnemy();
+        BeatTheFirstEnemy(game, tickets: 0);
         drawn.Clear();
         game.RunFor(1);
         Assert.All(drawn, d => Assert.Equal("13", d));
@@ -165,10 +166,7 @@ public class BattleEndTests
         if (how == "not ready") script.LoadsNeverComplete = true;
         if (how == "failed") script.DisplayFailure = new AdError(3, "no fill");
         using var game = new HeadlessGame(ads: script);
-        game.MakeCatTough();
-        game.Record.SetTotalTicketsGlobal(0);
-        game.StartBattle();
-        game.BeatEnemy();
+        BeatTheFirstEnemy(game, tickets: 0);
         var line = game.Node("defeatAdNotice").Label!;
         Assert.Equal("", line.Text);
         game.Press(game.Control("watch3dAds"));

@@ -117,14 +117,14 @@ public class BattleFlowTests
     }
 
     [Fact]
-    public void The_battle_screen_shows_the_coming_battle_from_its_first_frame()
+    public void The_menu_fades_to_black_first_and_the_battle_screen_comes_in_already_showing_the_coming_battle()
     {
         using var game = new HeadlessGame();
         game.MakeCatTough();
         game.Record.SetTotalTicketsGlobal(20);
         game.StartBattle();
-        for (int i = 0; i < 3; i++) game.BeatEnemy(); // the last battle leaves round 4 and a worn enemy bar
-        var cat = game.Cat;
+        for (int i = 0; i < 3; i++) game.BeatEnemy(); // the last battle leaves round 4, gold and a worn enemy bar
+        foreach (var spell in new[] { "AttackSpell", "LightningSpell", "DeflectSpell" }) game.Press(spell); // and spells cooling down
         game.FellCat();
         game.RunUntil(() => game.Game.DefeatScreen.IsShown, 10, "the defeat screen");
         game.LeaveToMenu();
@@ -132,16 +132,31 @@ public class BattleFlowTests
         game.Record.SetRoundSelectedGlobal(3);
 
         game.Press("PlayBattle");
-        Assert.Equal(0, game.Game.EnemySpawnPoint.ChildCount); // the last battle's enemy is gone
+        var overlay = game.Game.BattleStartOverlay;
+        while (!game.Game.BattleScreen.IsShown)
+        {
+            Assert.True(game.Game.MainMenu.IsShown, "the menu is gone before the screen is black");
+            game.Frames(1);
+        }
+        // The first frame of the battle screen: still under the black, and already this battle's.
+        Assert.Equal(1f, overlay.Opacity);
+        Assert.False(game.Game.MainMenu.IsShown);
+        Assert.Single(game.Game.EnemySpawnPoint.Children); // the new enemy, the last battle's gone
         var bars = (game.Node("PlayerHealthBar").Fill!.Fill, game.Scene.FindWithTag(Tags.EnemyHealthBar)!.Fill!.Fill);
-        var labels = (game.Game.BattleHud.RoundSessionText!.Text, game.Game.BattleHud.healthTextNumber!.Text, game.Game.BattleHud.ticketsSessionText!.Text, game.Game.BattleHud.sessionGoldText!.Text,
-            game.Scene.FindWithTag(Tags.TextHealthEnemy)!.Label!.Text, game.Game.BattleHud.enemyGoldText!.Text);
+        var labels = (game.Game.BattleHud.RoundSessionText!.Text, game.Game.BattleHud.healthTextNumber!.Text, game.Game.BattleHud.ticketsSessionText!.Text,
+            game.Node("sessionGoldText").Label!.Visible, game.Game.BattleHud.enemyGoldText!.Text);
+        Assert.All(game.Game.BattleScreen.Find("Hud").Children, n => Assert.NotEqual("CoinBurst", n.Name));
+        foreach (var spell in new[] { game.Game.Spells.attackButton, game.Game.Spells.attackButtonSuperPower, game.Game.Spells.attackButtonDeflect })
+            Assert.True(spell.AcceptsInput, spell.Node.Name + " is still cooling down");
+        foreach (var cooldown in new[] { game.Game.Spells.cooldownImage, game.Game.Spells.cooldownImageSuperPower, game.Game.Spells.cooldownImageDeflect })
+            Assert.False(cooldown.Node.IsShown);
+
         game.RunUntil(game.Fighting, 5, "the first enemy");
         Assert.Equal(Numbers.Grouped(game.Enemy()!.currentHealth), game.Scene.FindWithTag(Tags.TextHealthEnemy)!.Label!.Text);
         Assert.Equal((1f, 1f), bars);
-        Assert.Equal((game.Game.BattleHud.RoundSessionText.Text, game.Game.BattleHud.healthTextNumber.Text, game.Game.BattleHud.ticketsSessionText.Text, game.Game.BattleHud.sessionGoldText.Text,
-            game.Scene.FindWithTag(Tags.TextHealthEnemy)!.Label!.Text, game.Game.BattleHud.enemyGoldText.Text), labels);
-        Assert.Equal("Round 3", labels.Item1);
+        Assert.Equal((game.Game.BattleHud.RoundSessionText.Text, game.Game.BattleHud.healthTextNumber.Text, game.Game.BattleHud.ticketsSessionText.Text,
+            game.Node("sessionGoldText").Label!.Visible, game.Game.BattleHud.enemyGoldText.Text), labels);
+        Assert.Equal(("Round 3", "0"), (labels.Item1, labels.Item4));
     }
 
     [Fact]

@@ -163,6 +163,37 @@ public class BattleRhythmTests
         Assert.False(enemy.animator.GetBool(Flags.Damaged));
     }
 
+    [Theory]
+    [InlineData(1.0f, 0.0)]
+    [InlineData(1.0f, 0.1)]
+    [InlineData(1.0f, 0.3)]
+    [InlineData(1.3f, 0.0)]
+    [InlineData(1.3f, 0.1)]
+    [InlineData(1.6f, 0.2)]
+    public void A_deflect_pressed_while_the_cue_calls_for_it_turns_the_strike_away(float timeScale, double delay)
+    {
+        using var game = new HeadlessGame(seed: 11);
+        game.MakeCatTough();
+        game.StartBattle();
+        game.Scene.Clock.TimeScale = timeScale;
+        var cue = game.Node("DeflectNow");
+        int health = game.Cat.currentHealth;
+        for (int strike = 0; strike < 12; strike++)
+        {
+            game.RunUntil(() => cue.IsShown, 10, "the call to deflect");
+            game.RunFor(delay);
+            game.Press("DeflectSpell");
+            var attacking = () => game.Enemy()!.animator!.GetBool(Flags.CanAttack);
+            game.RunUntil(attacking, 2, "the attack");
+            game.RunUntil(() => !attacking(), 2, "the attack's end");
+            Assert.True(health == game.Cat.currentHealth, $"strike {strike + 1} landed though Deflect was pressed {delay} s after the call");
+        }
+        // Left alone, the next strike lands.
+        game.RunUntil(() => cue.IsShown, 10, "the call to deflect");
+        game.RunFor(1.0);
+        Assert.True(game.Cat.currentHealth < health);
+    }
+
     [Fact]
     public void A_lost_battle_leaves_nothing_behind_and_the_next_battle_plays_on()
     {

@@ -231,14 +231,15 @@ public class ComfortTests
     }
 
     [Fact]
-    public void The_taunt_calls_for_a_deflect_and_the_deflect_shows_its_shield_while_it_lasts()
+    public void The_taunt_leads_to_the_call_for_a_deflect_and_the_deflect_shows_its_shield_while_it_lasts()
     {
         using var game = new HeadlessGame();
         var enemy = game.StartBattle();
         var (warning, shield) = (game.Node("DeflectNow"), game.Node("DeflectShield"));
         game.RunUntil(() => enemy.Node.FindChild("Taunt")!.IsShown, 10, "the taunt");
         game.Frames(1);
-        Assert.True(warning.IsShown);
+        Assert.False(warning.IsShown); // a deflect pressed this early would be over before the strike
+        game.RunUntil(() => warning.IsShown, 0.4, "the call to deflect");
         game.Press("DeflectSpell");
         Assert.True(shield.IsShown);
         game.RunUntil(() => !game.Cat.isDeflecting, 5, "the deflect to end");
