@@ -121,8 +121,7 @@ public sealed class BattleWindowTests(VirtualDisplay display) : IDisposable
         var cueArea = canvas.Around("DeflectNowText", 240, 90);
         var healthArea = canvas.Around("PlayerHealthText", 320, 58);
 
-        // A first stretch, not counted: the window draws the cue and the shield for the first time and the
-        // scripted player finds its pace.
+        // A first stretch, not counted, in which the scripted player finds its pace.
         var shots = new List<(X11Screen.Grab Shot, string Name)>(); // written at the end, not while playing
         Play(TimeSpan.FromSeconds(10), 50, "warm-up");
         var failures = new List<string>();
