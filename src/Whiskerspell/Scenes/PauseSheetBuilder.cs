@@ -17,15 +17,25 @@ public static class PauseSheetBuilder
     static readonly TextStyle Body = new(36, Palette.Cream, Outline: 3);
     static readonly TextStyle StayCaption = new(44, Palette.Plum);
 
+    /// <summary>
+    /// What every pause sheet shows: the title, the music and sound rows, Resume (Esc, P, Enter) and the
+    /// hint; its nodes' names start with <paramref name="prefix"/>. The caller adds its way out below Resume.
+    /// </summary>
+    internal static (SceneNode Sheet, SceneNode Panel, TextLabel Music, TextLabel Sound) Paused(SceneNode root, string prefix, Action resume, SoundAndScreen controls)
+    {
+        var (sheet, _, panel) = Sheet(root, prefix + "PauseSheet", Canvas(540, 900), new Vector2(900, 980));
+        Label(panel, prefix + "PausedTitle", "Paused", new Vector2(0, -370), new Vector2(600, 110), Title);
+        var (music, sound) = SoundRows.Build(panel, prefix + "Pause", -210, controls);
+        var (resumeControl, _) = CaptionButton(panel, prefix + "Resume", "btn_mint", new Vector2(0, 90), new Vector2(460, 140), "Resume", ResumeCaption, resume);
+        resumeControl.Keys = [GameKey.Escape, GameKey.P, GameKey.Enter];
+        Label(panel, prefix + "PauseHint", "Esc or P to go on", new Vector2(0, 380), new Vector2(700, 50), Hint);
+        return (sheet, panel, music, sound);
+    }
+
     public static Result Build(SceneNode root, GamePause pause, SoundAndScreen controls)
     {
-        var (sheet, _, panel) = Sheet(root, "PauseSheet", Canvas(540, 900), new Vector2(900, 980));
-        Label(panel, "PausedTitle", "Paused", new Vector2(0, -370), new Vector2(600, 110), Title);
-        var (music, sound) = SoundRows.Build(panel, "Pause", -210, controls);
-        var (resume, _) = CaptionButton(panel, "Resume", "btn_mint", new Vector2(0, 90), new Vector2(460, 140), "Resume", ResumeCaption, pause.Resume);
-        resume.Keys = [GameKey.Escape, GameKey.P, GameKey.Enter];
+        var (sheet, panel, music, sound) = Paused(root, "", pause.Resume, controls);
         CaptionButton(panel, "LeaveBattle", "btn_coral", new Vector2(0, 245), new Vector2(460, 110), "Leave battle", LeaveCaption, pause.AskLeave);
-        Label(panel, "PauseHint", "Esc or P to go on", new Vector2(0, 380), new Vector2(700, 50), Hint);
 
         // No pop: the game's clock stands still under the pause sheet.
         var (confirm, _, ask) = Sheet(sheet, "ConfirmLeave", Canvas(540, 900), new Vector2(860, 620));
