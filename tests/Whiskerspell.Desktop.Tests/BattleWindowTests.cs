@@ -164,7 +164,9 @@ public sealed class BattleWindowTests(VirtualDisplay display) : IDisposable
                     if (cues == 1) shots.Add((Read(screen, canvas.Whole), $"deflect-cue-{name}"));
                     while (DateTime.UtcNow - cue.Taken < TimeSpan.FromMilliseconds(delayMs)) Thread.Sleep(1);
                     screen.Tap("d");
-                    Thread.Sleep(1100); // the strike has come and gone
+                    // The strike has come and gone, and the deflect still cools down: the next cue cannot be up yet,
+                    // so whatever cue shows from here on is a new one (the next strike can follow within a second).
+                    Thread.Sleep(700);
                     var after = Read(screen, healthArea);
                     if (Changed(health, after) > 10)
                     {
@@ -172,6 +174,8 @@ public sealed class BattleWindowTests(VirtualDisplay display) : IDisposable
                         shots.Add((Read(screen, canvas.Whole), $"deflect-missed-{name}-{cues}"));
                         health = after;
                     }
+                    cueShown = false;
+                    continue;
                 }
                 cueShown = now;
                 Thread.Sleep(4);
