@@ -84,6 +84,11 @@ public sealed class Scene
 
     public void RequestRestart() => RestartRequested = true;
 
+    /// <summary>The player asked the game to close: its host saves and closes the window.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     public void AddService(IFrameService service) => services.Add(service);
 
     // ---- building --------------------------------------------------------------------

@@ -33,6 +33,9 @@ public sealed class PointerInput
         control.Click();
     }
 
+    /// <summary>A key that no shown control is bound to was pressed (a screen may give it a meaning of its own).</summary>
+    public event Action<GameKey>? KeyUnclaimed;
+
     /// <summary>The control the pointer went down on and has not released yet.</summary>
     public ActionButton? PressedButton { get; private set; }
 
@@ -97,6 +100,7 @@ public sealed class PointerInput
                     break;
                 case Kind.Key:
                     if (KeyButton(e.Key) is { } keyed) Press(keyed);
+                    else if (e.Key != GameKey.None) KeyUnclaimed?.Invoke(e.Key);
                     break;
             }
         }

@@ -7,8 +7,8 @@ using Whiskerspell.Widgets;
 namespace Whiskerspell.Comfort;
 
 /// <summary>
-/// The menu's settings: volumes and full screen (through <see cref="SoundAndScreen"/>), the credits,
-/// and resetting the progress. A reset asks first; it keeps the old save files aside in the data
+/// The menu's settings: volumes, full screen and muting in the background (through <see cref="SoundAndScreen"/>),
+/// the credits, quitting the game, and resetting the progress. A reset asks first; it keeps the old save files aside in the data
 /// folder, starts both records afresh and asks the host to build the game anew.
 /// </summary>
 public sealed class SettingsSheet(CurrentGameGlobal global, CurrentGame caveRecord, PlayerSettings settings) : Component
@@ -42,6 +42,13 @@ public sealed class SettingsSheet(CurrentGameGlobal global, CurrentGame caveReco
     public void ShowCredits() => credits.Show();
 
     public void HideCredits() => credits.Hide();
+
+    /// <summary>The player closes the game from here (full screen has no title bar): the host saves and closes the window.</summary>
+    public void Quit()
+    {
+        settings.Save();
+        Scene.RequestQuit();
+    }
 
     public void AskReset() => confirmReset.Show();
 

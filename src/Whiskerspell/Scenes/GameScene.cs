@@ -209,11 +209,13 @@ public sealed class GameScene
         var sheet = systems.Add(new SettingsSheet(global, caveRecord, playerSettings));
         var settings = SettingsSheetBuilder.Build(root, menu, sheet, controls);
         sheet.Connect(settings.Sheet, settings.Credits, settings.ConfirmReset, settings.ResetNotice);
+        var quit = systems.Add(new QuitSheet());
+        quit.Connect(QuitSheetBuilder.Build(root, quit), menu);
         var paused = PauseSheetBuilder.Build(root, pause, controls);
         pause.Connect(paused.Sheet, paused.ConfirmLeave, battle.Screen, battle.Player);
         var cavePaused = CavePauseSheetBuilder.Build(root, cavePause, controls);
         cavePause.Connect(cavePaused.Sheet, cavePaused.Leave);
-        controls.Connect([settings.Music, paused.Music, cavePaused.Music], [settings.Sound, paused.Sound, cavePaused.Sound], [settings.Fullscreen], settings.MuteMark);
+        controls.Connect([settings.Music, paused.Music, cavePaused.Music], [settings.Sound, paused.Sound, cavePaused.Sound], [settings.Fullscreen], [settings.MuteInBackground], settings.MuteMark);
         return tip;
     }
 }

@@ -6,17 +6,20 @@ using static Whiskerspell.Scenes.UiKit;
 namespace Whiskerspell.Scenes;
 
 /// <summary>
-/// The menu's settings control and sheet: music, sound, full screen, the credits and resetting the
-/// progress behind a confirmation; and the corner mark shown while the sound is muted.
+/// The menu's settings control and sheet: music, sound, full screen, muting in the background, the
+/// credits, quitting, and resetting the progress behind a confirmation; and the corner mark shown
+/// while the sound is muted.
 /// </summary>
 public static class SettingsSheetBuilder
 {
     public sealed record Result(SceneNode Sheet, SceneNode Credits, SceneNode ConfirmReset, TextLabel ResetNotice,
-        TextLabel Music, TextLabel Sound, TextLabel Fullscreen, SceneNode MuteMark);
+        TextLabel Music, TextLabel Sound, TextLabel Fullscreen, TextLabel MuteInBackground, SceneNode MuteMark);
 
     static readonly TextStyle Title = new(84, Palette.Gold, Outline: 7);
     static readonly TextStyle ToggleCaption = new(44, Palette.Plum);
     static readonly TextStyle WideCaption = new(46, Palette.Cream, Outline: 4);
+    static readonly TextStyle DarkCaption = new(46, Palette.Plum);
+    static readonly TextStyle TwoLineTitle = new(40, Palette.Cream, TextAlign.Left, Outline: 4);
     static readonly TextStyle Heading = new(48, Palette.Gold, Outline: 4);
     static readonly TextStyle Body = new(36, Palette.Cream, Outline: 3);
     static readonly TextStyle Notice = new(34, Palette.Coral, Outline: 3);
@@ -35,9 +38,14 @@ public static class SettingsSheetBuilder
         var (music, sound) = SoundRows.Build(panel, "Settings", -300, controls);
         SoundRows.Title(panel, "Fullscreen", "Full screen", -40);
         var (_, fullscreen) = CaptionButton(panel, "FullscreenToggle", "btn_mint", new Vector2(190, -40), new Vector2(356, 110), "Off", ToggleCaption, controls.ToggleFullscreen);
-        CaptionButton(panel, "ShowCredits", "btn_violet", new Vector2(0, 140), new Vector2(620, 130), "Credits", WideCaption, settings.ShowCredits);
-        CaptionButton(panel, "ResetProgress", "btn_coral", new Vector2(0, 300), new Vector2(620, 130), "Reset progress", WideCaption, settings.AskReset);
-        var notice = Label(panel, "ResetNotice", "", new Vector2(0, 400), new Vector2(860, 48), Notice);
+        // The caption is longer than a row's title: it takes two lines.
+        Label(panel, "MuteInBackgroundTitle1", "Mute when in", new Vector2(-200, 66), new Vector2(300, 50), TwoLineTitle);
+        Label(panel, "MuteInBackgroundTitle2", "the background", new Vector2(-200, 114), new Vector2(300, 50), TwoLineTitle);
+        var (_, background) = CaptionButton(panel, "MuteInBackgroundToggle", "btn_mint", new Vector2(190, 90), new Vector2(356, 110), "On", ToggleCaption, controls.ToggleMuteInBackground);
+        CaptionButton(panel, "ShowCredits", "btn_violet", new Vector2(-200, 250), new Vector2(380, 124), "Credits", WideCaption, settings.ShowCredits);
+        CaptionButton(panel, "QuitGame", "btn_gold", new Vector2(200, 250), new Vector2(380, 124), "Quit", DarkCaption, settings.Quit);
+        CaptionButton(panel, "ResetProgress", "btn_coral", new Vector2(0, 400), new Vector2(620, 124), "Reset progress", WideCaption, settings.AskReset);
+        var notice = Label(panel, "ResetNotice", "", new Vector2(0, 495), new Vector2(860, 48), Notice);
 
         var credits = Screen(sheet, "Credits", shown: false);
         credits.TakesPointer = true;
@@ -55,6 +63,8 @@ public static class SettingsSheetBuilder
             "Authors, under the SIL Open Font",
             "License 1.1; its licence is included",
             "with the game.",
+            "",
+            "Version " + GameVersion.Text,
         ];
         for (int i = 0; i < lines.Length; i++)
         {
@@ -80,6 +90,6 @@ public static class SettingsSheetBuilder
         Image(mute, "MuteIcon", "icon_music_off", new Vector2(0, -3), new Vector2(48, 48));
         mute.Hide();
 
-        return new Result(sheet, credits, confirm, notice, music, sound, fullscreen, mute);
+        return new Result(sheet, credits, confirm, notice, music, sound, fullscreen, background, mute);
     }
 }

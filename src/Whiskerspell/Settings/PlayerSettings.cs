@@ -4,8 +4,8 @@ using Whiskerspell.Progress;
 namespace Whiskerspell.Settings;
 
 /// <summary>
-/// The player's settings: music and sound volumes, mute, full screen, and whether the first battle's
-/// tip was shown. Kept in "settings.json" in the data folder, apart from the save file; loaded into
+/// The player's settings: music and sound volumes, mute, muting in the background, full screen, the
+/// window's place, and whether the first battle's tip was shown. Kept in "settings.json" in the data folder, apart from the save file; loaded into
 /// the scene's presentation at start, written when they change and when the game pauses or quits.
 /// A file that cannot be read is kept aside and the defaults are used.
 /// </summary>
@@ -36,6 +36,10 @@ public sealed class PlayerSettings : Component
         p.EffectsVolume = kept.soundVolume / 100f;
         p.Muted = kept.muted != 0;
         p.Fullscreen = kept.fullscreen != 0;
+        p.MuteInBackground = kept.muteInBackground != 0;
+        p.Window = kept.windowWidth == 0 ? null : new WindowPlace(kept.windowX, kept.windowY, kept.windowWidth, kept.windowHeight);
+        if (kept.windowWidth != 0 && p.Window == null)
+            Scene.Log.Warning($"The window's place in the settings ({kept.windowWidth}x{kept.windowHeight} at {kept.windowX},{kept.windowY}) is not one a window can take; the window opens where it would at first.");
         tipShown = kept.battleTipShown != 0;
     }
 
@@ -50,6 +54,7 @@ public sealed class PlayerSettings : Component
     public void Save()
     {
         var p = Scene.Presentation;
+        var window = p.Window ?? default;
         file?.Write(JsonRecord.Write(new PlayerSettingsData
         {
             musicVolume = (int)MathF.Round(p.MusicVolume * 100),
@@ -57,6 +62,11 @@ public sealed class PlayerSettings : Component
             muted = p.Muted ? 1 : 0,
             fullscreen = p.Fullscreen ? 1 : 0,
             battleTipShown = tipShown ? 1 : 0,
+            muteInBackground = p.MuteInBackground ? 1 : 0,
+            windowX = window.X,
+            windowY = window.Y,
+            windowWidth = window.Width,
+            windowHeight = window.Height,
         }), "settings");
     }
 }
