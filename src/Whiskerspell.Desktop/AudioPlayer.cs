@@ -57,7 +57,8 @@ sealed class AudioPlayer : IDisposable
         return null;
     }
 
-    public void Update()
+    /// <summary>Follows the scene's sound sources; in the background the settings may want silence.</summary>
+    public void Update(bool inBackground)
     {
         if (!ready) return;
         var sources = scene.SoundSources;
@@ -84,7 +85,7 @@ sealed class AudioPlayer : IDisposable
                 v.Music.Looping = source.Loop && source.LastPlayed is { PlaysOnce: false };
                 Raylib.UpdateMusicStream(v.Music);
             }
-            float volume = source.LastPlayed is { } clip ? source.Volume * mix.VolumeOf(clip) : source.Volume;
+            float volume = source.LastPlayed is { } clip ? source.Volume * mix.VolumeOf(clip, inBackground) : source.Volume;
             if (volume != v.Volume)
             {
                 v.Volume = volume;

@@ -91,8 +91,8 @@ sealed class DesktopHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(270, 480);
-        FitToScreen();
+        Raylib.SetWindowMinSize(WindowPlace.MinWidth, WindowPlace.MinHeight);
+        WindowIcon.Set(Path.Combine(assets, "icon"), log);
         Stage("window");
         return Play(making.Result, glyphs.Result, art.Result, signals);
     }
@@ -129,6 +129,10 @@ sealed class DesktopHost
         Stage("game built");
         var session = made.Session;
         var replay = made.Replay;
+        WindowPlacement.Restore(session.Scene.Presentation.Window, log);
+        // --windowed or --fullscreen: this start's choice, kept as if the player had pressed F11.
+        if (replay == null && launch.Fullscreen is { } full && full != session.Scene.Presentation.Fullscreen) session.ToggleFullscreen();
+        var placement = new WindowPlacement();
         var shader = new SpriteShader();
         Stage("shader");
         var font = new FontAtlas(glyphs);
@@ -153,7 +157,8 @@ sealed class DesktopHost
         string how = "window closed";
         try
         {
-            while (!signals.Requested && !Raylib.WindowShouldClose() && !(replay?.Ended ?? false))
+            // The game's own Quit ends a game; a replay plays on to its recorded end.
+            while (!signals.Requested && !Raylib.WindowShouldClose() && !(replay?.Ended ?? false) && !(replay == null && session.QuitRequested))
             {
                 // A replay plays the recorded input and the recorded comings and goings, not the window's.
                 if (replay == null)
@@ -163,6 +168,7 @@ sealed class DesktopHost
                     bool away = Raylib.IsWindowMinimized() || (everFocused && !focused);
                     if (away != session.IsAway)
                     {
+                        if (away) WindowPlacement.Settle(session);
                         session.SetAway(away);
                         restart = true;
                     }
@@ -175,7 +181,11 @@ sealed class DesktopHost
 
                 if (renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
                     renderer.Prefetch(shownOnly: false, session.HouseAd.Scene, session.Sheet.Scene);
-                if (replay == null) input.Update(renderer.Box, session);
+                if (replay == null)
+                {
+                    input.Update(renderer.Box, session);
+                    placement.Follow(session);
+                }
                 if (session.Scene.Presentation.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
 
                 // The game runs the whole steps the frame's time holds (a replay one a frame). Coming back,
@@ -210,7 +220,7 @@ sealed class DesktopHost
                 }
 
                 art.Upload();
-                renderer.Draw(stepped, paused && !session.HouseAd.IsShown ? "Paused" : null, session.Overlay);
+                renderer.Draw(stepped, session.AwayNotice, session.Overlay);
 
                 if (first)
                 {
@@ -220,7 +230,7 @@ sealed class DesktopHost
                     audio.Open();
                     renderer.Prefetch(shownOnly: false, session.HouseAd.Scene, session.Sheet.Scene);
                 }
-                audio.Update();
+                audio.Update(inBackground: session.IsAway);
                 // Once every screen's art is made, the parsed SVGs and the start's short-lived buffers are given back.
                 if (++framesDrawn == 600)
                 {
@@ -231,7 +241,8 @@ sealed class DesktopHost
                 }
             }
             played = replay?.Ended ?? false;
-            how = signals.Requested ? "termination signal" : played ? "replay ended" : "window closed";
+            how = signals.Requested ? "termination signal" : played ? "replay ended" : session.QuitRequested ? "quit from the game" : "window closed";
+            if (replay == null) WindowPlacement.Settle(session);
             session.Quit();
         }
         catch (Exception e)
@@ -256,7 +267,13 @@ sealed class DesktopHost
         if (made.Recorder != null && !SaveRecording(made.Recorder, how) && code == 0) code = 1;
         if (replay != null && !ReportReplay(replay, played) && code == 0) code = 3;
         if (code != 0) return code;
-        string quit = how switch { "termination signal" => "Quit on a termination signal", "replay ended" => "The replay ended", _ => "Window closed" };
+        string quit = how switch
+        {
+            "termination signal" => "Quit on a termination signal",
+            "replay ended" => "The replay ended",
+            "quit from the game" => "Quit from the game",
+            _ => "Window closed",
+        };
         if (session.Scene.Data?.AllWritesSucceeded ?? true) log.Info(quit + "; progress saved.");
         else log.Error(quit + "; the progress could not be saved (see the lines above); the files keep what they last held.");
         return 0;
@@ -303,18 +320,5 @@ sealed class DesktopHost
                 try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
                 catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException) { }
             }
-    }
-
-    static void FitToScreen()
-    {
-        int monitor = Raylib.GetCurrentMonitor();
-        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
-        if (mw <= 0 || mh <= 0) return;
-        int h = Math.Min(1920, (int)(mh * 0.9f));
-        int w = h * 9 / 16;
-        if (w > mw) { w = (int)(mw * 0.9f); h = w * 16 / 9; }
-        Raylib.SetWindowSize(w, h);
-        var pos = Raylib.GetMonitorPosition(monitor);
-        Raylib.SetWindowPosition((int)pos.X + (mw - w) / 2, (int)pos.Y + Math.Max(0, (mh - h) / 2));
     }
 }

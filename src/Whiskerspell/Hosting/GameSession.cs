@@ -43,6 +43,15 @@ public sealed class GameSession
 
     public bool HasQuit { get; private set; }
 
+    /// <summary>The player asked to close the game (its Quit): the host quits the session and closes the window.</summary>
+    public bool QuitRequested => Scene.QuitRequested;
+
+    /// <summary>
+    /// What the window shows over a game held still while it is away: "Paused", unless an ad is on
+    /// screen or the game's own pause sheet already says so.
+    /// </summary>
+    public string? AwayNotice => IsAway && !HouseAd.IsShown && !Game.Pause.IsPaused && !Game.CavePause.IsPaused ? "Paused" : null;
+
     public Scene Scene { get; private set; } = null!;
     public GameScene Game { get; private set; } = null!;
     public AdMediationService Ads { get; private set; } = null!;
@@ -144,6 +153,13 @@ public sealed class GameSession
     public void ToggleFullscreen() => Take(new SessionInput(Steps, SessionInputKind.ToggleFullscreen));
     public void ToggleMute() => Take(new SessionInput(Steps, SessionInputKind.ToggleMute));
 
+    /// <summary>The window settled at this place; taken only when it differs from the one the settings hold.</summary>
+    public void PlaceWindow(WindowPlace place)
+    {
+        if (place.IsSensible && Scene.Presentation.Window != place)
+            Take(new SessionInput(Steps, SessionInputKind.WindowPlaced, place.X, place.Y, Width: place.Width, Height: place.Height));
+    }
+
     /// <summary>The window went away (true) or came back (false); nothing is taken when that is already so.</summary>
     public void SetAway(bool away)
     {
@@ -199,6 +215,9 @@ public sealed class GameSession
             case SessionInputKind.Back:
                 IsAway = input.Kind == SessionInputKind.Away;
                 Scene.Pause(IsAway);
+                break;
+            case SessionInputKind.WindowPlaced:
+                Scene.Presentation.Window = new WindowPlace((int)(input.X ?? 0), (int)(input.Y ?? 0), input.Width ?? 0, input.Height ?? 0);
                 break;
             case SessionInputKind.Quit:
                 HasQuit = true;

@@ -15,4 +15,6 @@ public enum SessionInputKind : byte
     /// <summary>The window came back.</summary>
     Back,
     Quit,
+    /// <summary>The window settled at a new place or size (out of full screen).</summary>
+    WindowPlaced,
 }

@@ -1,0 +1,41 @@
+using Raylib_cs;
+using Whiskerspell.Engine;
+
+namespace Whiskerspell.Desktop;
+
+/// <summary>The window's own icon (task bars and Alt+Tab show it), drawn from the game's icon art.</summary>
+static class WindowIcon
+{
+    const int Side = 128;
+
+    /// <summary>Sets the icon; a missing or unreadable drawing leaves the desktop's default, with a line in the log.</summary>
+    public static unsafe void Set(string iconFolder, GameLog log)
+    {
+        using var raster = new SvgArt(iconFolder, log).Rasterize(new ArtKey("whiskerspell", Side, Side));
+        if (raster == null)
+        {
+            log.Warning($"The window's icon {Path.Combine(iconFolder, "whiskerspell.svg")} could not be drawn; the desktop shows its own.");
+            return;
+        }
+        // The desktop wants straight alpha; the art is drawn premultiplied.
+        var pixels = new byte[raster.ByteCount];
+        raster.Span.CopyTo(pixels);
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            int a = pixels[i + 3];
+            if (a is 0 or 255) continue;
+            for (int c = 0; c < 3; c++) pixels[i + c] = (byte)Math.Min(255, (pixels[i + c] * 255 + a / 2) / a);
+        }
+        fixed (byte* data = pixels)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = data,
+                Width = Side,
+                Height = Side,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
+}
