@@ -41,12 +41,21 @@ public sealed class GameWindow : IDisposable
     /// <summary>Runs the game to its end on a display that is missing (null: DISPLAY unset); its exit code and output.</summary>
     public static (int ExitCode, string Output) RunWithoutDisplay(string? display, string dataHome, string stateHome)
     {
-        var start = new ProcessStartInfo("dotnet", $"\"{ExecutablePath()}\"")
+        var (code, output, errors) = RunToEnd(display, dataHome, stateHome);
+        return (code, output + errors);
+    }
+
+    /// <summary>Runs the game with this command line to its end (display null: DISPLAY unset); its exit code, standard output and standard error.</summary>
+    public static (int ExitCode, string Output, string Errors) RunToEnd(string? display, string dataHome, string stateHome, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
+        start.ArgumentList.Add(ExecutablePath());
+        foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display != null) start.Environment["DISPLAY"] = display;
@@ -55,8 +64,8 @@ public sealed class GameWindow : IDisposable
         using var p = Process.Start(start)!;
         var err = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(60_000)) { p.Kill(); throw new TimeoutException("the game did not end without a display"); }
-        return (p.ExitCode, output + err.Result);
+        if (!p.WaitForExit(60_000)) { p.Kill(); throw new TimeoutException("the game did not end by itself"); }
+        return (p.ExitCode, output, err.Result);
     }
 
     public bool HasExited => process.HasExited;

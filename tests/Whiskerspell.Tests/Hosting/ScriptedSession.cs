@@ -7,7 +7,8 @@ namespace Whiskerspell.Tests.Hosting;
 /// <summary>
 /// A session recorded as a player would play it, through the session's own input only: two
 /// purchases, a battle with spells to its end, a rewarded ad watched, a cave run with picks, an
-/// offer bought on the store's sheet, a trip away from the window and back, a reset and a purchase
+/// offer bought on the store's sheet, a trip away from the window and back, the window moved, a
+/// setting switched, a reset and a purchase
 /// in the game built afresh.
 /// </summary>
 public sealed class ScriptedSession : IDisposable
@@ -75,9 +76,11 @@ public sealed class ScriptedSession : IDisposable
         session.SetAway(true);
         session.Step();
         session.SetAway(false);
+        session.PlaceWindow(new WindowPlace(300, 60, 480, 853));
         Run(0.5);
 
         Click("SettingsButton");
+        Click("MuteInBackgroundToggle");
         Click("ResetProgress");
         Click("ConfirmResetYes");
         Run(1);
