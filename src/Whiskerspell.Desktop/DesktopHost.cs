@@ -274,9 +274,13 @@ sealed class DesktopHost
             "quit from the game" => "Quit from the game",
             _ => "Window closed",
         };
-        if (session.Scene.Data?.AllWritesSucceeded ?? true) log.Info(quit + "; progress saved.");
-        else log.Error(quit + "; the progress could not be saved (see the lines above); the files keep what they last held.");
-        return 0;
+        if (session.Scene.Data?.AllWritesSucceeded ?? true)
+        {
+            log.Info(quit + "; progress saved.");
+            return 0;
+        }
+        log.Error(quit + "; the progress could not be saved (see the lines above); the files keep what they last held.");
+        return 1;
     }
 
     /// <summary>Writes the recording with the session's end; false when it could not be written.</summary>

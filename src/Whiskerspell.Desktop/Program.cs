@@ -24,6 +24,9 @@ if (asked is { Version: true })
 var folders = new UserFolders(DesktopHost.Title);
 var log = new GameLog(Console.Error);
 log.OpenFileInBackground(Path.Combine(folders.State(), "whiskerspell.log"));
+// A folder variable the game cannot follow is told before anything is kept anywhere.
+_ = (folders.Data(), folders.Cache());
+foreach (var line in folders.Refused) log.Error(line);
 try
 {
     if (asked is not { } launch)

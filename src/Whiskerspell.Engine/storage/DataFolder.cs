@@ -6,7 +6,8 @@ namespace Whiskerspell.Engine;
 /// <summary>
 /// Files in the per-user data folder. Writes never leave a half-written file: the text goes to a
 /// temporary file in the same folder, is flushed to the disk, and replaces the old file in one
-/// rename, after which the folder itself is flushed.
+/// rename, after which the folder itself is flushed. A write can first keep the file it replaces
+/// as a previous copy, itself written the same way, so a good copy is on the disk at every moment.
 /// </summary>
 public sealed class DataFolder
 {
@@ -69,6 +70,20 @@ public sealed class DataFolder
 
     public bool Exists(string path) => File.Exists(path);
 
+    /// <summary>Whether anything at all is at the path: a file, a folder, a link (even a broken one), a pipe.</summary>
+    public static bool AnythingAt(string path)
+    {
+        try { return File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return false; }
+    }
+
+    /// <summary>When the file was last written, in local time; null when that cannot be told.</summary>
+    public static DateTime? WrittenAt(string path)
+    {
+        try { return File.Exists(path) ? File.GetLastWriteTime(path) : null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
     /// <summary>Reads a whole file as UTF-8 text, byte for byte; throws when it is not valid UTF-8 or too long.</summary>
     public string ReadAllText(string path, int maxBytes = 1 << 20)
     {
@@ -81,12 +96,15 @@ public sealed class DataFolder
         return Utf8.GetString(bytes);
     }
 
-    /// <summary>Writes a whole text as UTF-8 without a byte-order mark, replacing the file in one step.</summary>
-    public void WriteAllText(string path, string text)
+    /// <summary>
+    /// Writes a whole text as UTF-8 without a byte-order mark, replacing the file in one step. Given
+    /// <paramref name="previous"/>, the file it replaces is first kept there (once the new text is on the disk).
+    /// </summary>
+    public void WriteAllText(string path, string text, string? previous = null)
     {
         try
         {
-            Write(path, text);
+            Write(path, text, previous);
             lastWrites[path] = true;
         }
         catch
@@ -96,21 +114,17 @@ public sealed class DataFolder
         }
     }
 
-    void Write(string path, string text)
+    void Write(string path, string text, string? previous)
     {
         byte[] bytes = Utf8.GetBytes(text);
         // A file that is a link is written where it points, so the link keeps following it.
         string target = Resolve(path);
         string folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(target))!;
         Directory.CreateDirectory(folder);
-        string temp = target + TempMark + Guid.NewGuid().ToString("N")[..8];
+        byte[]? replaced = previous != null && FileKind.IsRegular(target) ? File.ReadAllBytes(target) : null;
+        string temp = OnDisk(target, bytes);
         try
         {
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                DiskFlush.File(fs);
-            }
             BeforeReplace?.Invoke(target);
             File.Move(temp, target, overwrite: true);
         }
@@ -119,8 +133,46 @@ public sealed class DataFolder
             try { File.Delete(temp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             throw;
         }
+        FlushFolder(folder, "writing " + System.IO.Path.GetFileName(target));
+        // The file just replaced becomes the previous copy, now that the new one is safely on the disk.
+        if (replaced == null) return;
+        try
+        {
+            File.Move(OnDisk(previous!, replaced), previous!, overwrite: true);
+            FlushFolder(folder, "keeping the previous " + System.IO.Path.GetFileName(target));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The previous copy of {System.IO.Path.GetFileName(target)} could not be kept ({e.Message}); the one before stays.");
+        }
+    }
+
+    /// <summary>The bytes in a fresh temporary beside the target, flushed to the disk; its path.</summary>
+    static string OnDisk(string target, byte[] bytes)
+    {
+        string temp = target + TempMark + Guid.NewGuid().ToString("N")[..8];
+        try
+        {
+            using var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+            fs.Write(bytes);
+            DiskFlush.File(fs);
+            return temp;
+        }
+        catch
+        {
+            try { File.Delete(temp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+    }
+
+    /// <summary>Called after each flush of the folder's entries (tests watch the order of renames and flushes).</summary>
+    internal Action<string>? FolderFlushed { get; set; }
+
+    void FlushFolder(string folder, string after)
+    {
         if (!DiskFlush.Folder(folder))
-            log.Warning($"The folder {folder} could not be flushed to the disk after writing {System.IO.Path.GetFileName(target)}.");
+            log.Warning($"The folder {folder} could not be flushed to the disk after {after}.");
+        FolderFlushed?.Invoke(after);
     }
 
     static string Resolve(string path)
@@ -138,19 +190,23 @@ public sealed class DataFolder
     }
 
     /// <summary>
-    /// Keeps a file aside under a new name in the same folder ("name.unreadable-yyyyMMdd-HHmmss", or
-    /// another word than "unreadable"), so that nothing written later replaces it. Returns the new path,
-    /// or null when it could be neither renamed nor copied.
+    /// Keeps a file (or a folder in a file's place) aside under a new name in the same folder
+    /// ("name.unreadable-yyyyMMdd-HHmmss", or another word than "unreadable"), so that nothing written
+    /// later replaces it; the rename is flushed to the disk before anything is written after it.
+    /// Returns the new path, or null when it could be neither renamed nor copied.
     /// </summary>
     public string? KeepAside(string path, string why = "unreadable")
     {
         string stamp = clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = $"{path}.{why}-{stamp}";
-        for (int i = 2; File.Exists(target) || Directory.Exists(target); i++)
+        for (int i = 2; AnythingAt(target); i++)
             target = $"{path}.{why}-{stamp}-{i}";
+        string folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
         try
         {
-            File.Move(path, target);
+            if (Directory.Exists(path) && !File.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
+            FlushFolder(folder, "keeping " + System.IO.Path.GetFileName(path) + " aside");
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -158,6 +214,7 @@ public sealed class DataFolder
             try
             {
                 File.Copy(path, target);
+                FlushFolder(folder, "keeping a copy of " + System.IO.Path.GetFileName(path));
                 return target;
             }
             catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException)

@@ -4,6 +4,10 @@ namespace Whiskerspell.Engine;
 public sealed class UserFolders(string app)
 {
     readonly string App = app;
+    readonly List<string> refused = [];
+
+    /// <summary>What was refused of the environment and why (the default folder was used instead): for the log.</summary>
+    public IReadOnlyList<string> Refused => refused;
 
     /// <summary>The per-user data folder: $XDG_DATA_HOME/app, by default ~/.local/share/app.</summary>
     public string Data()
@@ -37,10 +41,20 @@ public sealed class UserFolders(string app)
 
     static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
-    // The base directory specification ignores relative paths in these variables.
-    static string Xdg(string variable, string fallback)
+    // The base directory specification ignores relative paths in these variables. A value that is not
+    // UTF-8 reaches the game with its bytes replaced: it names another folder than the one meant, so
+    // it is refused rather than followed.
+    string Xdg(string variable, string fallback) => Xdg(variable, Environment.GetEnvironmentVariable(variable), fallback, refused);
+
+    internal static string Xdg(string variable, string? value, string fallback, List<string> refused)
     {
-        string? v = Environment.GetEnvironmentVariable(variable);
-        return !string.IsNullOrEmpty(v) && Path.IsPathRooted(v) ? v : fallback;
+        if (string.IsNullOrEmpty(value) || !Path.IsPathRooted(value)) return fallback;
+        if (value.Contains('\uFFFD'))
+        {
+            string line = $"{variable} holds bytes that are not UTF-8, so the folder it names cannot be told apart from others; {fallback} is used instead.";
+            if (!refused.Contains(line)) refused.Add(line);
+            return fallback;
+        }
+        return value;
     }
 }

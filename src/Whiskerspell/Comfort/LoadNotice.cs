@@ -1,38 +1,83 @@
+using System.Globalization;
 using Whiskerspell.Cave;
 using Whiskerspell.Engine;
 using Whiskerspell.Progress;
+using Whiskerspell.Settings;
 
 namespace Whiskerspell.Comfort;
 
 /// <summary>
-/// Tells the player, not only the log, when a save could not be read at start: which file, and
-/// where it was kept.
+/// Tells the player, not only the log, when a save or the settings could not be read at start:
+/// whether the game went back to the previous save (and of when) or starts that part anew, and
+/// where the damaged file was kept.
 /// </summary>
-public sealed class LoadNotice(SaveGame save, CaveSave caveSave) : Component
+public sealed class LoadNotice(SaveGame save, CaveSave caveSave, PlayerSettings settings) : Component
 {
+    /// <summary>The longest line the notice's width holds.</summary>
+    public const int LineLength = 40;
+
     SceneNode sheet = null!;
     TextLabel[] lines = [];
+    TextLabel[] fileNames = [];
 
-    /// <summary>The notice's sheet and its lines.</summary>
-    public void Connect(SceneNode noticeSheet, TextLabel[] noticeLines) => (sheet, lines) = (noticeSheet, noticeLines);
+    /// <summary>The notice's sheet, its lines of text and, under each, the line for a kept file's name.</summary>
+    public void Connect(SceneNode noticeSheet, TextLabel[] noticeLines, TextLabel[] keptNames) =>
+        (sheet, lines, fileNames) = (noticeSheet, noticeLines, keptNames);
+
+    /// <summary>One damaged file: what the game did about it, then the name it was kept as.</summary>
+    public readonly record struct Damaged(string Said, string? KeptAs);
 
     protected override void OnStart()
     {
-        var kept = new List<string>();
-        if (save.KeptAs is { } a) kept.Add(Path.GetFileName(a));
-        if (caveSave.KeptAs is { } b) kept.Add(Path.GetFileName(b));
-        if (kept.Count == 0) return;
-        bool one = kept.Count == 1;
-        string[] text =
-        [
-            one ? "A save file could not be read." : "The save files could not be read.",
-            one ? "It was kept, untouched, in the data folder as" : "They were kept, untouched, in the data folder as",
-            kept[0],
-            one ? "" : kept[1],
-            !one ? "That progress starts anew." : save.KeptAs != null ? "Your battle progress starts anew." : "The cave run's progress starts anew.",
-        ];
-        for (int i = 0; i < lines.Length && i < text.Length; i++) lines[i].Text = text[i];
+        var damaged = new List<Damaged>();
+        if (save.KeptAs is { } a) damaged.Add(new(WentBack("Your save was damaged", save.RestoredSaveOf, "your battle progress starts anew."), a));
+        if (caveSave.KeptAs is { } b) damaged.Add(new(WentBack("Your cave save was damaged", caveSave.RestoredSaveOf, "the cave's progress starts anew."), b));
+        if (settings.KeptAs is { } c) damaged.Add(new("Your settings were damaged; the default settings are used.", c));
+        if (damaged.Count == 0) return;
+        Show(damaged);
+    }
+
+    void Show(List<Damaged> damaged)
+    {
+        int line = 0;
+        foreach (var l in lines) l.Text = "";
+        foreach (var l in fileNames) l.Text = "";
+        foreach (var d in damaged)
+        {
+            foreach (var part in Wrap(d.Said, LineLength))
+                if (line < lines.Length) lines[line++].Text = part;
+            if (line < lines.Length) fileNames[line++].Text = "Kept as " + Path.GetFileName(d.KeptAs);
+        }
         sheet.Show();
+    }
+
+    /// <summary>"…; the game went back to your save of 14:32." (of another day: "of 24 December, 14:32"), or what starts anew.</summary>
+    public static string WentBack(string what, DateTime? savedAt, string anew, DateTime? today = null)
+    {
+        if (savedAt is not { } at) return $"{what}; {anew}";
+        var now = today ?? DateTime.Now;
+        string when = at.Date == now.Date
+            ? at.ToString("HH:mm", CultureInfo.InvariantCulture)
+            : at.ToString("d MMMM, HH:mm", CultureInfo.InvariantCulture);
+        return $"{what}; the game went back to your save of {when}.";
+    }
+
+    /// <summary>The text in lines of at most <paramref name="width"/> characters, broken between words.</summary>
+    public static List<string> Wrap(string text, int width)
+    {
+        var result = new List<string>();
+        string current = "";
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (current.Length > 0 && current.Length + 1 + word.Length > width)
+            {
+                result.Add(current);
+                current = word;
+            }
+            else current = current.Length == 0 ? word : current + " " + word;
+        }
+        if (current.Length > 0) result.Add(current);
+        return result;
     }
 
     public void Dismiss() => sheet.Hide();

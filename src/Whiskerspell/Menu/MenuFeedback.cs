@@ -21,7 +21,8 @@ public sealed class MenuFeedback(CurrentGameGlobal record, (ActionButton Control
         foreach (var (control, price) in buys)
         {
             if (!control.AcceptsInput || refusals.IsShaking(control.Node)) continue;
-            RefusalShake.Tint(control.Node, gold >= price(g) ? Rgba.White : CannotPay);
+            int asked = price(g);
+            RefusalShake.Tint(control.Node, asked >= 0 && gold >= asked ? Rgba.White : CannotPay);
         }
         RefusalShake.Tint(roundDown.Node, g.GetRoundSelectedGlobal() < 2 ? AtLimit : Rgba.White);
         RefusalShake.Tint(roundUp.Node, g.GetRoundSelectedGlobal() >= g.GetTotalRoundGlobal() ? AtLimit : Rgba.White);

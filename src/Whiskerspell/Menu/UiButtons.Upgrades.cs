@@ -41,10 +41,24 @@ public sealed partial class UiButtons
 
     static int Minus(int a, int b) => Numbers.ToInt((long)a - b);
 
+    /// <summary>
+    /// Whether the purse covers the price. A price below zero comes only from a damaged save: paying it
+    /// would pay the buyer, so the purchase is refused and the log says why.
+    /// </summary>
+    bool CanPay(int price, string upgrade)
+    {
+        if (price < 0)
+        {
+            Scene.Log.Warning($"The {upgrade} upgrade's price in the save is {Numbers.Plain(price)}, below zero: no purchase pays the buyer, so it is refused.");
+            return false;
+        }
+        return globalGameState.GetTotalGoldGlobal() >= price;
+    }
+
     public void buyHealthUpgrade()
     {
         var g = globalGameState;
-        if (g.GetTotalGoldGlobal() < g.GetTotalHealthCostGlobal()) { Refuse(); return; }
+        if (!CanPay(g.GetTotalHealthCostGlobal(), "health")) { Refuse(); return; }
         // The price on the button is the price charged; the next price is set after.
         g.SetTotalGoldGlobal(Minus(g.GetTotalGoldGlobal(), g.GetTotalHealthCostGlobal()));
         g.SetTotalHealthGlobal(Numbers.Add(g.GetTotalHealthGlobal(), 30));
@@ -59,7 +73,7 @@ public sealed partial class UiButtons
     public void buyTicketsUpgrade()
     {
         var g = globalGameState;
-        if (g.GetTotalGoldGlobal() < g.GetTotalTicketsCostGlobal()) { Refuse(); return; }
+        if (!CanPay(g.GetTotalTicketsCostGlobal(), "tickets")) { Refuse(); return; }
         g.SetTotalGoldGlobal(Minus(g.GetTotalGoldGlobal(), g.GetTotalTicketsCostGlobal()));
         g.SetTotalTicketsGlobal(Numbers.Add(g.GetTotalTicketsGlobal(), 1));
         g.SetTotalTicketsCostGlobal(UpgradePrices.Tickets(g.GetTotalTicketsGlobal()));
@@ -71,7 +85,7 @@ public sealed partial class UiButtons
     public void buyDamageUpgrade()
     {
         var g = globalGameState;
-        if (g.GetTotalGoldGlobal() < g.GetTotalDamageCostGlobal()) { Refuse(); return; }
+        if (!CanPay(g.GetTotalDamageCostGlobal(), "damage")) { Refuse(); return; }
         g.SetTotalGoldGlobal(Minus(g.GetTotalGoldGlobal(), g.GetTotalDamageCostGlobal()));
         g.SetTotalDamageGlobal(Numbers.Add(g.GetTotalDamageGlobal(), 2));
         g.SetTotalDamageCostGlobal(UpgradePrices.Damage(g.GetDamageTierUpgrade()));
@@ -85,7 +99,7 @@ public sealed partial class UiButtons
     public void buyCritUpgrade()
     {
         var g = globalGameState;
-        if (g.GetTotalGoldGlobal() < g.GetTotalCritCostGlobal() || g.GetTotalCritGlobal() > 35)
+        if (!CanPay(g.GetTotalCritCostGlobal(), "critical") || g.GetTotalCritGlobal() > 35)
         {
             Refuse();
         }
@@ -104,7 +118,7 @@ public sealed partial class UiButtons
     public void buyRoundUpgrade()
     {
         var g = globalGameState;
-        if (g.GetTotalGoldGlobal() < g.GetTotalRoundCostGlobal()) { Refuse(); return; }
+        if (!CanPay(g.GetTotalRoundCostGlobal(), "round")) { Refuse(); return; }
         g.SetTotalRoundGlobal(Numbers.Add(g.GetTotalRoundGlobal(), 1));
         g.SetTotalGoldGlobal(Minus(g.GetTotalGoldGlobal(), g.GetTotalRoundCostGlobal()));
         g.SetTotalRoundCostGlobal(UpgradePrices.Round(g.GetTotalRoundGlobal()));

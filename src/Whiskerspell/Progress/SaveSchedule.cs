@@ -6,6 +6,9 @@ namespace Whiskerspell.Progress;
 /// </summary>
 public struct SaveSchedule()
 {
+    /// <summary>How long a failed save waits before it is tried again.</summary>
+    public const double RetrySeconds = 3;
+
     int writtenChanges;
     double writtenAt = double.NegativeInfinity;
 

@@ -106,8 +106,9 @@ public sealed class GameScene
         var entryFade = CaveFadeBuilder.Build(root, new BlackFadeScreen(cave));
 
         var tip = BuildComfort(root, systems, menuNode, battle, start, global, caveRecord, playerSettings, controls, pause, cavePause);
-        var notice = systems.Add(new LoadNotice(save, caveSave));
+        var notice = systems.Add(new LoadNotice(save, caveSave, playerSettings));
         LoadNoticeBuilder.Build(root, notice);
+        SaveTroubleBuilder.Build(root, systems.Add(new SaveTrouble(save, caveSave, playerSettings)));
 
         // What crosses screens.
         var defeatScreen = new Battle.DefeatScreen(defeat.Screen, defeat.Reason, defeat.Grade, defeat.DamageDealt, defeat.Gold);

@@ -6,15 +6,23 @@ namespace Whiskerspell.Settings;
 /// <summary>
 /// The player's settings: music and sound volumes, mute, muting in the background, full screen, the
 /// window's place, and whether the first battle's tip was shown. Kept in "settings.json" in the data folder, apart from the save file; loaded into
-/// the scene's presentation at start, written when they change and when the game pauses or quits.
-/// A file that cannot be read is kept aside and the defaults are used.
+/// the scene's presentation at start, written within a second of a change and when the game pauses
+/// or quits. A file that cannot be read is kept aside (and the player told) and the defaults are used.
 /// </summary>
-public sealed class PlayerSettings : Component
+public sealed class PlayerSettings : Component, IPerFrame
 {
     public const string FileName = "settings.json";
 
     ScrambledFile? file;
     bool tipShown;
+    SaveSchedule schedule = new();
+    double triedAt = double.NegativeInfinity;
+
+    /// <summary>Where an unreadable settings file was kept aside at start, if it was.</summary>
+    public string? KeptAs => file?.KeptAs;
+
+    /// <summary>Why the last write failed, in a player's words; null while writing works.</summary>
+    public string? SaveProblem => file?.Problem;
 
     /// <summary>Whether the first battle's tip was shown already.</summary>
     public bool BattleTipShown => tipShown;
@@ -41,6 +49,14 @@ public sealed class PlayerSettings : Component
         if (kept.windowWidth != 0 && p.Window == null)
             Scene.Log.Warning($"The window's place in the settings ({kept.windowWidth}x{kept.windowHeight} at {kept.windowX},{kept.windowY}) is not one a window can take; the window opens where it would at first.");
         tipShown = kept.battleTipShown != 0;
+        schedule.Written(p.Changes, double.NegativeInfinity);
+    }
+
+    public void OnFrame()
+    {
+        if (file == null) return;
+        double now = Scene.Clock.RealTime;
+        if (schedule.Due(Scene.Presentation.Changes, now) || (file.Problem != null && now - triedAt >= SaveSchedule.RetrySeconds)) Save();
     }
 
     protected override void OnAppPaused(bool paused)
@@ -54,6 +70,8 @@ public sealed class PlayerSettings : Component
     public void Save()
     {
         var p = Scene.Presentation;
+        triedAt = Scene.Clock.RealTime;
+        schedule.Written(p.Changes, triedAt);
         var window = p.Window ?? default;
         file?.Write(JsonRecord.Write(new PlayerSettingsData
         {

@@ -354,15 +354,23 @@ public class UpgradePurchaseTests
         Assert.True(g.GetTotalGoldGlobal() >= 0);
     }
 
-    [Fact]
-    public void An_edited_negative_price_adds_gold_only_up_to_the_32_bit_limit()
+    [Theory]
+    [InlineData("Health")]
+    [InlineData("Damage")]
+    [InlineData("Crit")]
+    [InlineData("Round")]
+    [InlineData("Tickets")]
+    public void A_price_below_zero_from_a_damaged_save_never_pays_the_buyer(string name)
     {
+        var upgrade = Upgrade.Named(name);
         using var game = Fresh();
         var g = game.Record;
-        g.SetTotalGoldGlobal(int.MaxValue - 5);
-        g.SetTotalDamageCostGlobal(-100);
-        game.Buy(Upgrade.Damage);
-        Assert.Equal(int.MaxValue, g.GetTotalGoldGlobal());
-        Assert.Equal("2,147,483,647", game.Game.Menu.goldMenuNumber!.Text);
+        g.SetTotalGoldGlobal(500);
+        upgrade.SetPrice(g, -100);
+        int level = upgrade.Level(g);
+        game.Buy(upgrade);
+        Assert.Equal((500, level), (g.GetTotalGoldGlobal(), upgrade.Level(g)));
+        Assert.Equal(1, game.Sound("notBuySound")!.PlayRequests);
+        Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("below zero"));
     }
 }

@@ -281,8 +281,10 @@ public class SaveGameTests
         game.Scene.Quit();
         game.Frames(2);
         Assert.Empty(game.Scene.Faults);
-        Assert.Equal(2, game.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.StartsWith("The game could not be saved")));
-        Assert.Equal(2, game.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.StartsWith("The cave run could not be saved")));
+        // The same failure again is told once; the game keeps the reason for the player.
+        Assert.Equal(1, game.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.StartsWith("The game could not be saved")));
+        Assert.Equal(1, game.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.StartsWith("The cave run could not be saved")));
+        Assert.Equal("a file is where the data folder should be", game.Game.Save.SaveProblem);
     }
 
     [Fact]

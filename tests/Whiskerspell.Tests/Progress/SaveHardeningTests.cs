@@ -101,7 +101,8 @@ public class SaveHardeningTests
         using var game = Start(folder);
         Assert.True(game.Node("LoadNotice").IsShown);
         var aside = Path.GetFileName(Assert.Single(Directory.GetFiles(folder.Path, SaveGame.FileName + ".unreadable-*")));
-        Assert.Equal(aside, game.Node("LoadNoticeLine2").Label!.Text);
+        Assert.Equal(("Your save was damaged; your battle", "progress starts anew.", "Kept as " + aside),
+            (game.Node("LoadNoticeLine0").Label!.Text, game.Node("LoadNoticeLine1").Label!.Text, game.Node("LoadNoticeFile2").Label!.Text));
         game.Press("LoadNoticeOk");
         Assert.False(game.Node("LoadNotice").IsShown);
 
