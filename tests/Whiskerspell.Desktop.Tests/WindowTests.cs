@@ -195,13 +195,16 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
     }
 
     [Fact]
-    public void When_nothing_can_be_saved_the_quit_line_says_so()
+    public void When_nothing_can_be_saved_the_window_says_so_and_so_do_the_quit_line_and_the_exit_status()
     {
         Directory.CreateDirectory(DataHome);
         File.WriteAllText(Path.Combine(DataHome, "Whiskerspell"), "a file where the game's folder should be");
         using var game = Start();
         game.WaitForLine("First frame drawn", StartTimeout);
-        Assert.Equal(0, game.Terminate());
+        Thread.Sleep(1000);
+        using (var shot = game.Screenshot("cannot-save"))
+            Assert.True(Variety(shot, (game.Geometry().X, game.Geometry().Y, game.Geometry().Width, 80)).Colours > 50, "no notice at the top of the window");
+        Assert.Equal(1, game.Terminate()); // a session whose progress was lost does not end as a success
         Assert.Contains(game.Lines, l => l.Contains("the progress could not be saved"));
         Assert.DoesNotContain(game.Lines, l => l.Contains("progress saved"));
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Whiskerspell.Cave;
 using Whiskerspell.Engine;
 using Whiskerspell.Progress;
@@ -16,13 +17,21 @@ public sealed class LoadNotice(SaveGame save, CaveSave caveSave, PlayerSettings 
     /// <summary>The longest line the notice's width holds.</summary>
     public const int LineLength = 40;
 
-    SceneNode sheet = null!;
+    SceneNode sheet = null!, text = null!;
     TextLabel[] lines = [];
     TextLabel[] fileNames = [];
+    float spacing;
+    Vector2 textAt;
 
-    /// <summary>The notice's sheet, its lines of text and, under each, the line for a kept file's name.</summary>
-    public void Connect(SceneNode noticeSheet, TextLabel[] noticeLines, TextLabel[] keptNames) =>
-        (sheet, lines, fileNames) = (noticeSheet, noticeLines, keptNames);
+    /// <summary>
+    /// The notice's sheet, the node holding its text, its lines of text and, at each, the line for a
+    /// kept file's name, <paramref name="lineSpacing"/> apart.
+    /// </summary>
+    public void Connect(SceneNode noticeSheet, SceneNode textNode, TextLabel[] noticeLines, TextLabel[] keptNames, float lineSpacing)
+    {
+        (sheet, text, lines, fileNames, spacing) = (noticeSheet, textNode, noticeLines, keptNames, lineSpacing);
+        textAt = text.Position;
+    }
 
     /// <summary>One damaged file: what the game did about it, then the name it was kept as.</summary>
     public readonly record struct Damaged(string Said, string? KeptAs);
@@ -44,10 +53,13 @@ public sealed class LoadNotice(SaveGame save, CaveSave caveSave, PlayerSettings 
         foreach (var l in fileNames) l.Text = "";
         foreach (var d in damaged)
         {
+            if (line > 0) line++; // a blank line between two files
             foreach (var part in Wrap(d.Said, LineLength))
                 if (line < lines.Length) lines[line++].Text = part;
             if (line < lines.Length) fileNames[line++].Text = "Kept as " + Path.GetFileName(d.KeptAs);
         }
+        // The lines used sit in the middle of the text's place.
+        text.Position = textAt - new Vector2(0, (lines.Length - Math.Min(line, lines.Length)) * spacing / 2);
         sheet.Show();
     }
 

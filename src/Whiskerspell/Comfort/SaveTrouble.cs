@@ -11,22 +11,29 @@ namespace Whiskerspell.Comfort;
 /// </summary>
 public sealed class SaveTrouble(SaveGame save, CaveSave caveSave, PlayerSettings settings) : Component, IPerFrame
 {
+    /// <summary>The longest line the notice holds.</summary>
+    const int LineLength = 44;
+
     SceneNode banner = null!;
-    TextLabel line = null!;
+    TextLabel[] lines = [];
     string? shown;
 
-    /// <summary>The notice and its first line (the second says the game keeps trying).</summary>
-    public void Connect(SceneNode notice, TextLabel reason) => (banner, line) = (notice, reason);
+    /// <summary>The notice and the lines that say why (the last line, apart, says the game keeps trying).</summary>
+    public void Connect(SceneNode notice, TextLabel[] reason) => (banner, lines) = (notice, reason);
 
-    /// <summary>What the notice says now; null while it is down.</summary>
-    public string? Said => shown;
+    /// <summary>Why the notice is up; null while it is down.</summary>
+    public string? Problem => shown;
 
     public void OnFrame()
     {
         string? problem = save.SaveProblem ?? caveSave.SaveProblem ?? settings.SaveProblem;
         if (problem == shown) return;
         shown = problem;
-        if (problem != null) line.Text = $"Progress cannot be saved: {problem}.";
+        if (problem != null)
+        {
+            var said = LoadNotice.Wrap($"Progress cannot be saved: {problem}.", LineLength);
+            for (int i = 0; i < lines.Length; i++) lines[i].Text = i < said.Count ? said[i] : "";
+        }
         banner.SetShown(problem != null);
     }
 }
