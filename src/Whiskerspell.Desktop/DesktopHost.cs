@@ -57,6 +57,11 @@ sealed class DesktopHost
             }
         }
         using var signals = new QuitSignals();
+        // One game per data folder, held from before anything reads it until the process ends. A replay
+        // has a folder of its own and runs beside a game.
+        bool elsewhere = false;
+        using var held = launch.ReplayFrom == null ? HoldDataFolder(signals, out elsewhere) : null;
+        if (elsewhere) return 1;
 
         // What needs no window is made on worker threads while the window opens.
         var art = Task.Run(() =>
@@ -95,6 +100,25 @@ sealed class DesktopHost
         FitToScreen();
         Stage("window");
         return Play(making.Result, glyphs.Result, art.Result, signals);
+    }
+
+    public const string AlreadyOpen = "Whiskerspell is already open.";
+
+    /// <summary>
+    /// Takes the data folder's lock. When another copy holds it, says so in one line and in a small
+    /// window of its own, and <paramref name="elsewhere"/> is set: this copy must leave at once.
+    /// A folder that cannot be locked at all is told and the game runs on without the lock.
+    /// </summary>
+    DataFolderLock? HoldDataFolder(QuitSignals signals, out bool elsewhere)
+    {
+        var outcome = DataFolderLock.TryTake(folders.Data(), out var held, out string? problem);
+        elsewhere = outcome == DataFolderLock.Outcome.HeldElsewhere;
+        if (outcome == DataFolderLock.Outcome.Unavailable) log.Warning($"Another copy of the game could not be kept out: {problem}.");
+        if (!elsewhere) return held;
+        log.Error($"{AlreadyOpen} This copy leaves without touching its files ({problem}).");
+        Notice.InOwnWindow(Title, AlreadyOpen, "This copy closes and changes nothing; the game goes on in the window that is open.",
+            Path.Combine(assets, "font", "Comfortaa-Bold.ttf"), TimeSpan.FromSeconds(5), signals);
+        return null;
     }
 
     /// <summary>
