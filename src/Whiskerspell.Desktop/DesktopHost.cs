@@ -64,6 +64,7 @@ sealed class DesktopHost
         if (elsewhere) return 1;
 
         // What needs no window is made on worker threads while the window opens.
+        if (replaying == null) PointerEvents.FindInBackground();
         var art = Task.Run(() =>
         {
             var cache = new ArtCache(Path.Combine(assets, "art"), Path.Combine(folders.Cache(), "art"), log);
@@ -96,6 +97,9 @@ sealed class DesktopHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Each press and release is heard as it comes, so a tap within one frame still clicks (a replay plays its own).
+        if (replaying == null && !PointerEvents.Chain(out string unheard))
+            log.Info($"The mouse button is read once a frame ({unheard}): a click shorter than a frame may be missed.");
         Raylib.SetWindowMinSize(270, 480);
         FitToScreen();
         Stage("window");

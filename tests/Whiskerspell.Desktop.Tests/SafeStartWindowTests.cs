@@ -81,6 +81,73 @@ public sealed class SafeStartWindowTests(VirtualDisplay display) : IDisposable
         Assert.Contains("\"totalHealthGlobal\":50", Plain(SavePath));
     }
 
+    [Fact]
+    public void The_raylib_library_shipped_keeps_the_symbols_that_reach_glfws_button_events()
+    {
+        string lib = Path.Combine(Path.GetDirectoryName(GameWindow.ExecutablePath())!, "runtimes", "linux-x64", "native", "libraylib.so");
+        var found = PointerEvents.ElfSymbols(lib, "InitWindow", "glfwSetMouseButtonCallback", "noSuchFunction");
+        Assert.True(found[0] != 0 && found[1] != 0 && found[0] != found[1], $"InitWindow {found[0]:x}, glfwSetMouseButtonCallback {found[1]:x}");
+        Assert.Equal(0UL, found[2]);
+        Assert.Throws<InvalidDataException>(() => PointerEvents.ElfSymbols(GameWindow.ExecutablePath(), "InitWindow"));
+    }
+
+    /// <summary>A save from an earlier game with this much gold.</summary>
+    void SaveWithGold(int gold)
+    {
+        using (var earlier = Start())
+        {
+            earlier.WaitForLine("First frame drawn", StartTimeout);
+            Assert.Equal(0, earlier.Terminate());
+        }
+        string key = Whiskerspell.BuildSettings.SaveScrambleKey;
+        string plain = Plain(SavePath);
+        string rich = plain.Replace("\"totalGoldGlobal\":100,", $"\"totalGoldGlobal\":{gold},");
+        Assert.NotEqual(plain, rich);
+        File.WriteAllBytes(SavePath, Whiskerspell.Progress.ScrambledFile.Scramble(rich, key).Select(c => (byte)c).ToArray());
+    }
+
+    static int Field(string plain, string name)
+    {
+        int at = plain.IndexOf($"\"{name}\":", StringComparison.Ordinal);
+        Assert.True(at >= 0, $"no {name} in the save");
+        at += name.Length + 3;
+        int end = at;
+        while (end < plain.Length && (char.IsDigit(plain[end]) || plain[end] == '-')) end++;
+        return int.Parse(plain[at..end], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// Quick clicks on a control, as a touchpad's tap: the button goes down and up at once (one
+    /// xdotool command), well within one frame. Each buys a health upgrade, which the save counts.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    public void Twenty_quick_clicks_buy_twenty_upgrades(int heldMs)
+    {
+        SaveWithGold(100_000_000);
+        int before = Field(Plain(SavePath), "totalHealthGlobal");
+        using var game = Start();
+        game.WaitForLine("First frame drawn", StartTimeout);
+        Thread.Sleep(1000);
+        var at = Whiskerspell.TestKit.SceneLayout.CentreOf("HealthBuy");
+        var (x, y, w, h) = game.Geometry();
+        var box = Letterbox.Fit(w, h, 1080, 1920);
+        GameWindow.Run("xdotool", $"mousemove {x + box.X + (int)(at.X * box.Scale)} {y + box.Y + (int)(at.Y * box.Scale)}", display.Name);
+        Thread.Sleep(300);
+        for (int i = 0; i < 20; i++)
+        {
+            GameWindow.Run("xdotool", heldMs == 0 ? "mousedown 1 mouseup 1" : $"mousedown 1 sleep {heldMs / 1000.0:0.000} mouseup 1", display.Name);
+            Thread.Sleep(150);
+        }
+        Thread.Sleep(1500);
+        Assert.Equal(0, game.Terminate());
+        Assert.DoesNotContain(game.Lines, l => l.Contains("could not be read", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Lines, l => l.Contains("read once a frame", StringComparison.Ordinal));
+        int bought = (Field(Plain(SavePath), "totalHealthGlobal") - before) / 30;
+        Assert.Equal(20, bought);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(home, recursive: true); } catch (IOException) { }
