@@ -41,6 +41,11 @@ sealed class DesktopHost
     public int Run()
     {
         Stage("main");
+        if (StartFailure.MissingNativeLibrary() is { } missing)
+        {
+            log.Error(missing);
+            return 1;
+        }
         if (DisplayCheck.Problem() is { } problem)
         {
             log.Error($"no display: {problem}; set DISPLAY or run under a desktop session.");
@@ -176,7 +181,7 @@ sealed class DesktopHost
         Stage("art");
 
         int appliedRate = 0, code = 0;
-        long framesDrawn = 0;
+        long framesDrawn = 0, failInFrame = TestHooks.FailInFrame;
         bool everFocused = false, first = true, played = false, restart = false;
         string how = "window closed";
         try
@@ -204,6 +209,8 @@ sealed class DesktopHost
                 if (renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
                     renderer.Prefetch(shownOnly: false, session.HouseAd.Scene, session.Sheet.Scene);
                 if (replay == null) input.Update(renderer.Box, session);
+                if (failInFrame > 0 && framesDrawn + 1 >= failInFrame)
+                    throw new TestHookException($"the frame loop failed in frame {failInFrame}, as WHISKERSPELL_FAIL_IN_FRAME asked");
                 if (session.Scene.Presentation.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
 
                 // The game runs the whole steps the frame's time holds (a replay one a frame). Coming back,
@@ -264,11 +271,9 @@ sealed class DesktopHost
         }
         catch (Exception e)
         {
-            log.Error($"The game stopped on an unexpected error: {e}");
             how = "error: " + e.Message;
             code = 1;
-            try { session.Quit(); }
-            catch (Exception again) { log.Error($"The game could not quit cleanly: {again.Message}"); }
+            Stopped(e, session, font, signals);
         }
         finally
         {
@@ -288,6 +293,37 @@ sealed class DesktopHost
         if (session.Scene.Data?.AllWritesSucceeded ?? true) log.Info(quit + "; progress saved.");
         else log.Error(quit + "; the progress could not be saved (see the lines above); the files keep what they last held.");
         return 0;
+    }
+
+    /// <summary>
+    /// The frame loop stopped on an error: the progress is saved as at any quit, the stack goes to the
+    /// log, and the player is told where the log is, in a line and on the window's last frame.
+    /// </summary>
+    void Stopped(Exception e, GameSession session, FontAtlas font, QuitSignals signals)
+    {
+        log.FileOnly(LogLevel.Error, $"The game stopped on an unexpected error: {e}");
+        bool saved;
+        try
+        {
+            session.Quit();
+            saved = session.Scene.Data?.AllWritesSucceeded ?? true;
+        }
+        catch (Exception again)
+        {
+            log.Error($"The game could not quit cleanly: {again.Message}");
+            log.FileOnly(LogLevel.Error, again.ToString());
+            saved = false;
+        }
+        string where = log.FilePath ?? "the lines above (the log file could not be written)";
+        string progress = saved ? "the progress was saved" : "the progress could not be saved";
+        log.Error($"The game stopped on an unexpected error ({e.GetType().Name}: {e.Message}); {progress}; the details are in {where}.");
+        try
+        {
+            Notice.Show(font, "Whiskerspell stopped on an error.",
+                $"{(saved ? "Your progress was saved." : "Your progress could not be saved.")} The details are in {where}.",
+                TimeSpan.FromSeconds(30), signals);
+        }
+        catch (Exception again) { log.FileOnly(LogLevel.Error, $"The error could not be shown in the window: {again}"); }
     }
 
     /// <summary>Writes the recording with the session's end; false when it could not be written.</summary>

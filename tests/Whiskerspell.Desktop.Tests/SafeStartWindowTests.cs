@@ -91,6 +91,65 @@ public sealed class SafeStartWindowTests(VirtualDisplay display) : IDisposable
         Assert.Throws<InvalidDataException>(() => PointerEvents.ElfSymbols(GameWindow.ExecutablePath(), "InitWindow"));
     }
 
+    /// <summary>A copy of the build output (hard links, so it costs no room) without one of its files.</summary>
+    string CopyWithout(string relative)
+    {
+        string build = Path.GetDirectoryName(GameWindow.ExecutablePath())!;
+        string copy = Path.Combine(home, "copy");
+        using (var cp = System.Diagnostics.Process.Start("cp", ["-al", build, copy]))
+            cp.WaitForExit();
+        File.Delete(Path.Combine(copy, relative));
+        return Path.Combine(copy, Path.GetFileName(GameWindow.ExecutablePath()));
+    }
+
+    [Theory]
+    [InlineData("libraylib.so", "window")]
+    [InlineData("libSkiaSharp.so", "drawing")]
+    public void A_native_library_missing_from_the_game_is_named_in_one_line_and_the_game_exits_with_1(string file, string role)
+    {
+        string executable = CopyWithout(Path.Combine("runtimes", "linux-x64", "native", file));
+        using var game = Start(new Dictionary<string, string>(), executable);
+        Assert.Equal(1, game.WaitForExit(StartTimeout));
+        string folder = Path.Combine(Path.GetDirectoryName(executable)!, "runtimes", "linux-x64", "native");
+        string expected = $"The {role} library {file} is missing from {folder}: reinstall the game.";
+        Assert.Single(game.Lines, l => l.EndsWith(expected, StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Lines, l => l.Contains("Unhandled exception", StringComparison.Ordinal) || l.Contains("   at ", StringComparison.Ordinal));
+        Assert.Contains(File.ReadAllLines(LogPath), l => l.EndsWith(expected, StringComparison.Ordinal));
+        Assert.False(Directory.Exists(DataFolder), "the data folder was touched");
+    }
+
+    [Fact]
+    public void Without_ICU_the_game_says_so_in_one_line_and_runs_on()
+    {
+        // An app-local ICU that is not there: the runtime would stop at the first line written.
+        using var game = Start(new Dictionary<string, string> { ["DOTNET_SYSTEM_GLOBALIZATION_APPLOCALICU"] = "999.1" });
+        game.WaitForLine("First frame drawn", StartTimeout);
+        Assert.Single(game.Lines, l => l.Contains("The ICU library (libicuuc.so.999.1", StringComparison.Ordinal) && l.Contains("libicu)", StringComparison.Ordinal));
+        Assert.Equal(0, game.Terminate());
+        Assert.Equal(555, new FileInfo(SavePath).Length);
+    }
+
+    [Fact]
+    public void An_error_in_the_frame_loop_saves_the_progress_logs_the_stack_and_tells_where_the_log_is()
+    {
+        using var game = Start(new Dictionary<string, string> { ["WHISKERSPELL_FAIL_IN_FRAME"] = "120" });
+        string line = game.WaitForLine("The game stopped on an unexpected error", StartTimeout);
+        Assert.Contains("TestHookException", line);
+        Assert.Contains("the progress was saved", line);
+        Assert.Contains($"the details are in {LogPath}.", line);
+        Thread.Sleep(800);
+        game.Screenshot("frame-loop-error").Dispose();
+        Assert.False(game.HasExited, "the message did not stay on the window");
+        GameWindow.Run("xdotool", "key space", display.Name);
+        Assert.Equal(1, game.WaitForExit(TimeSpan.FromSeconds(10)));
+
+        Assert.Equal(555, new FileInfo(SavePath).Length); // nothing is saved while the game is in front: the quit saved it
+        Assert.DoesNotContain(game.Lines, l => l.Contains("   at ", StringComparison.Ordinal));
+        string log = File.ReadAllText(LogPath);
+        Assert.Contains("TestHookException", log);
+        Assert.Contains("   at Whiskerspell.Desktop.DesktopHost.Play", log);
+    }
+
     /// <summary>A save from an earlier game with this much gold.</summary>
     void SaveWithGold(int gold)
     {
