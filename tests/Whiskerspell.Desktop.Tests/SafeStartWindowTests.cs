@@ -58,7 +58,19 @@ public sealed class SafeStartWindowTests(VirtualDisplay display) : IDisposable
                 Assert.Single(second.Lines, l => l.Contains(DesktopHost.AlreadyOpen, StringComparison.Ordinal));
                 Assert.DoesNotContain(second.Lines, l => l.Contains("First frame drawn", StringComparison.Ordinal));
             }
-            // The first may save again as the second's window takes the focus, but only what it holds itself.
+            // A replay plays on a data folder of its own: a game running is no reason to refuse it.
+            string recording = Path.Combine(home, "short.json");
+            var recorder = new Whiskerspell.Hosting.SessionRecorder(7, Path.Combine(home, "recorded"), new GameLog());
+            for (int i = 0; i < 100; i++) recorder.Session.Step();
+            recorder.Finish("window closed").Save(recording);
+            using (var replay = Start("--replay", recording))
+            {
+                int code = replay.WaitForExit(StartTimeout);
+                Assert.True(code == 0, $"the replay exited with {code}:\n{string.Join('\n', replay.Lines)}");
+                Assert.DoesNotContain(replay.Lines, l => l.Contains(DesktopHost.AlreadyOpen, StringComparison.Ordinal));
+            }
+
+            // The first may save again as the other windows take the focus, but only what it holds itself.
             Assert.Equal(before, Files());
             Assert.Contains(File.ReadAllLines(LogPath), l => l.Contains(DesktopHost.AlreadyOpen, StringComparison.Ordinal));
             Assert.False(first.HasExited);
