@@ -41,6 +41,11 @@ sealed class DesktopHost
     public int Run()
     {
         Stage("main");
+        if (StartFailure.MissingNativeLibrary() is { } missing)
+        {
+            log.Error(missing);
+            return 1;
+        }
         if (DisplayCheck.Problem() is { } problem)
         {
             log.Error($"no display: {problem}; set DISPLAY or run under a desktop session.");
@@ -57,8 +62,14 @@ sealed class DesktopHost
             }
         }
         using var signals = new QuitSignals();
+        // One game per data folder, held from before anything reads it until the process ends. A replay
+        // has a folder of its own and runs beside a game.
+        bool elsewhere = false;
+        using var held = launch.ReplayFrom == null ? HoldDataFolder(signals, out elsewhere) : null;
+        if (elsewhere) return 1;
 
         // What needs no window is made on worker threads while the window opens.
+        if (replaying == null) PointerEvents.FindInBackground();
         var art = Task.Run(() =>
         {
             var cache = new ArtCache(Path.Combine(assets, "art"), Path.Combine(folders.Cache(), "art"), log);
@@ -91,10 +102,32 @@ sealed class DesktopHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Each press and release is heard as it comes, so a tap within one frame still clicks (a replay plays its own).
+        if (replaying == null && !PointerEvents.Chain(out string unheard))
+            log.Info($"The mouse button is read once a frame ({unheard}): a click shorter than a frame may be missed.");
         Raylib.SetWindowMinSize(WindowPlace.MinWidth, WindowPlace.MinHeight);
         WindowIcon.Set(Path.Combine(assets, "icon"), log);
         Stage("window");
         return Play(making.Result, glyphs.Result, art.Result, signals);
+    }
+
+    public const string AlreadyOpen = "Whiskerspell is already open.";
+
+    /// <summary>
+    /// Takes the data folder's lock. When another copy holds it, says so in one line and in a small
+    /// window of its own, and <paramref name="elsewhere"/> is set: this copy must leave at once.
+    /// A folder that cannot be locked at all is told and the game runs on without the lock.
+    /// </summary>
+    DataFolderLock? HoldDataFolder(QuitSignals signals, out bool elsewhere)
+    {
+        var outcome = DataFolderLock.TryTake(folders.Data(), out var held, out string? problem);
+        elsewhere = outcome == DataFolderLock.Outcome.HeldElsewhere;
+        if (outcome == DataFolderLock.Outcome.Unavailable) log.Warning($"Another copy of the game could not be kept out: {problem}.");
+        if (!elsewhere) return held;
+        log.Error($"{AlreadyOpen} This copy leaves without touching its files ({problem}).");
+        Notice.InOwnWindow(Title, AlreadyOpen, "This copy closes and changes nothing; the game goes on in the window that is open.",
+            Path.Combine(assets, "font", "Comfortaa-Bold.ttf"), TimeSpan.FromSeconds(5), signals);
+        return null;
     }
 
     /// <summary>
@@ -152,7 +185,7 @@ sealed class DesktopHost
         Stage("art");
 
         int appliedRate = 0, code = 0;
-        long framesDrawn = 0;
+        long framesDrawn = 0, failInFrame = TestHooks.FailInFrame;
         bool everFocused = false, first = true, played = false, restart = false;
         string how = "window closed";
         try
@@ -186,6 +219,8 @@ sealed class DesktopHost
                     input.Update(renderer.Box, session);
                     placement.Follow(session);
                 }
+                if (failInFrame > 0 && framesDrawn + 1 >= failInFrame)
+                    throw new TestHookException($"the frame loop failed in frame {failInFrame}, as WHISKERSPELL_FAIL_IN_FRAME asked");
                 if (session.Scene.Presentation.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
 
                 // The game runs the whole steps the frame's time holds (a replay one a frame). Coming back,
@@ -247,11 +282,9 @@ sealed class DesktopHost
         }
         catch (Exception e)
         {
-            log.Error($"The game stopped on an unexpected error: {e}");
             how = "error: " + e.Message;
             code = 1;
-            try { session.Quit(); }
-            catch (Exception again) { log.Error($"The game could not quit cleanly: {again.Message}"); }
+            Stopped(e, session, font, signals);
         }
         finally
         {
@@ -281,6 +314,37 @@ sealed class DesktopHost
         }
         log.Error(quit + "; the progress could not be saved (see the lines above); the files keep what they last held.");
         return 1;
+    }
+
+    /// <summary>
+    /// The frame loop stopped on an error: the progress is saved as at any quit, the stack goes to the
+    /// log, and the player is told where the log is, in a line and on the window's last frame.
+    /// </summary>
+    void Stopped(Exception e, GameSession session, FontAtlas font, QuitSignals signals)
+    {
+        log.FileOnly(LogLevel.Error, $"The game stopped on an unexpected error: {e}");
+        bool saved;
+        try
+        {
+            session.Quit();
+            saved = session.Scene.Data?.AllWritesSucceeded ?? true;
+        }
+        catch (Exception again)
+        {
+            log.Error($"The game could not quit cleanly: {again.Message}");
+            log.FileOnly(LogLevel.Error, again.ToString());
+            saved = false;
+        }
+        string where = log.FilePath ?? "the lines above (the log file could not be written)";
+        string progress = saved ? "the progress was saved" : "the progress could not be saved";
+        log.Error($"The game stopped on an unexpected error ({e.GetType().Name}: {e.Message}); {progress}; the details are in {where}.");
+        try
+        {
+            Notice.Show(font, "Whiskerspell stopped on an error.",
+                $"{(saved ? "Your progress was saved." : "Your progress could not be saved.")} The details are in {where}.",
+                TimeSpan.FromSeconds(30), signals);
+        }
+        catch (Exception again) { log.FileOnly(LogLevel.Error, $"The error could not be shown in the window: {again}"); }
     }
 
     /// <summary>Writes the recording with the session's end; false when it could not be written.</summary>

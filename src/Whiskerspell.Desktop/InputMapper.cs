@@ -14,12 +14,34 @@ sealed class InputMapper
 {
     Vector2 last = new(float.NaN);
     bool inside;
+    readonly List<PointerEvents.Event> events = new(16);
 
     /// <summary>Feeds this frame's input to the session.</summary>
     public void Update(Letterbox box, GameSession session)
     {
         var mouse = Raylib.GetMousePosition();
-        bool covers = box.Covers(mouse) && Raylib.IsWindowFocused();
+        bool focused = Raylib.IsWindowFocused();
+        if (PointerEvents.IsChained)
+        {
+            // Each press and release heard since the last frame, in order, where it was: a tap within one frame is a click.
+            foreach (var e in PointerEvents.Take(events)) Point(box, session, e.At, focused, e.Down, !e.Down);
+            Point(box, session, mouse, focused, false, false);
+        }
+        else Point(box, session, mouse, focused, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.F11 || (AltHeld() && key is KeyboardKey.Enter or KeyboardKey.KpEnter)) session.ToggleFullscreen();
+            else if (ModifierHeld()) continue; // Ctrl+Q, Alt+Tab and the like are the desktop's
+            else if (key == KeyboardKey.M) session.ToggleMute();
+            else if (Map(key) is var game and not GameKey.None) session.PressKey(game);
+        }
+    }
+
+    /// <summary>The pointer at a point of the window, going down or up there or neither.</summary>
+    void Point(Letterbox box, GameSession session, Vector2 mouse, bool focused, bool down, bool up)
+    {
+        bool covers = box.Covers(mouse) && focused;
         var canvas = box.ToCanvas(mouse);
         if (!covers)
         {
@@ -31,18 +53,10 @@ sealed class InputMapper
         {
             inside = true;
             if (canvas != last) session.Move(canvas);
-            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) session.Down(canvas);
-            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) session.Up(canvas);
+            if (down) session.Down(canvas);
+            if (up) session.Up(canvas);
         }
         last = canvas;
-
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
-        {
-            if (key == KeyboardKey.F11 || (AltHeld() && key is KeyboardKey.Enter or KeyboardKey.KpEnter)) session.ToggleFullscreen();
-            else if (ModifierHeld()) continue; // Ctrl+Q, Alt+Tab and the like are the desktop's
-            else if (key == KeyboardKey.M) session.ToggleMute();
-            else if (Map(key) is var game and not GameKey.None) session.PressKey(game);
-        }
     }
 
     static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);

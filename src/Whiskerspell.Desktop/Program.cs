@@ -2,6 +2,8 @@ using Whiskerspell;
 using Whiskerspell.Desktop;
 using Whiskerspell.Engine;
 
+// First of all, before anything touches culture data: without ICU the runtime would stop at the first line written.
+string? withoutIcu = IcuCheck.RunWithoutIcuIfMissing();
 FreedMemory.KeepLargeBlocksApart();
 
 Launch? asked = null;
@@ -23,12 +25,14 @@ if (asked is { Version: true })
 
 var folders = new UserFolders(DesktopHost.Title);
 var log = new GameLog(Console.Error);
-log.OpenFileInBackground(Path.Combine(folders.State(), "whiskerspell.log"));
-// A folder variable the game cannot follow is told before anything is kept anywhere.
-_ = (folders.Data(), folders.Cache());
-foreach (var line in folders.Refused) log.Error(line);
+string logFile = Path.Combine(folders.State(), "whiskerspell.log");
+log.OpenFileInBackground(logFile);
 try
 {
+    if (withoutIcu != null) log.Warning(withoutIcu);
+    // A folder variable the game cannot follow is told before anything is kept anywhere.
+    _ = (folders.Data(), folders.Cache());
+    foreach (var line in folders.Refused) log.Error(line);
     if (asked is not { } launch)
     {
         log.Error(refused!);
@@ -36,6 +40,13 @@ try
     }
     string assets = Path.Combine(AppContext.BaseDirectory, "assets");
     return new DesktopHost(log, assets, folders, launch).Run();
+}
+catch (Exception e)
+{
+    // Anything on the way to the window: one line a player can act on, the details in the log.
+    log.Error($"{StartFailure.Describe(e)} (the details are in {logFile})");
+    log.FileOnly(LogLevel.Error, e.ToString());
+    return 1;
 }
 finally
 {

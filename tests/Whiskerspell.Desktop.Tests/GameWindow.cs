@@ -15,6 +15,14 @@ public sealed class GameWindow : IDisposable
 
     /// <param name="args">The game's command line (--record FILE, --replay FILE).</param>
     public GameWindow(string display, string dataHome, string stateHome, string cacheHome, params string[] args)
+        : this(display, dataHome, stateHome, cacheHome, new Dictionary<string, string>(), null, args)
+    {
+    }
+
+    /// <param name="environment">Variables set for the game beside the folders' (a test hook, a simulated fault).</param>
+    /// <param name="executable">The game's main assembly in another folder (a copy of the build output), or null for the build's own.</param>
+    public GameWindow(string display, string dataHome, string stateHome, string cacheHome,
+        IReadOnlyDictionary<string, string> environment, string? executable, params string[] args)
     {
         this.display = display;
         var start = new ProcessStartInfo("dotnet")
@@ -23,12 +31,13 @@ public sealed class GameWindow : IDisposable
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ExecutablePath());
+        start.ArgumentList.Add(executable ?? ExecutablePath());
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display;
         start.Environment["XDG_DATA_HOME"] = dataHome;
         start.Environment["XDG_STATE_HOME"] = stateHome;
         start.Environment["XDG_CACHE_HOME"] = cacheHome;
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         process = Process.Start(start)!;
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lines.Enqueue(e.Data); };
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lines.Enqueue(e.Data); };
@@ -81,7 +90,7 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>The desktop build next to this test build (same configuration).</summary>
-    static string ExecutablePath()
+    internal static string ExecutablePath()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory);
         string configuration = here.Parent!.Name;

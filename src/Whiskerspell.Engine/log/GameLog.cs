@@ -84,7 +84,12 @@ public sealed class GameLog : IDisposable
 
     public void Error(string text) => Write(LogLevel.Error, text);
 
-    public void Write(LogLevel level, string text)
+    /// <summary>A line for the log file only (and the kept lines), not the console: the details a player need not read there, a stack.</summary>
+    public void FileOnly(LogLevel level, string text) => Write(level, text, toConsole: false);
+
+    public void Write(LogLevel level, string text) => Write(level, text, toConsole: true);
+
+    void Write(LogLevel level, string text, bool toConsole)
     {
         string tag = level switch { LogLevel.Warning => "warning", LogLevel.Error => "error", _ => "info" };
         string stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
@@ -92,7 +97,8 @@ public sealed class GameLog : IDisposable
         lock (gate)
         {
             kept?.Add(new LogLine(level, text));
-            try { console?.WriteLine(line); } catch (IOException) { }
+            if (toConsole)
+                try { console?.WriteLine(line); } catch (IOException) { }
             if (waiting != null) waiting.Add(line);
             else TryWriteFile(line);
         }

@@ -21,6 +21,8 @@ public static class DataFiles
                 string name = Path.GetFileName(path);
                 // A cut-off write's temporary is removed at start and read by nothing.
                 if (name.Contains(".tmp-", StringComparison.Ordinal) || name.EndsWith(".tmp", StringComparison.Ordinal)) continue;
+                // The lock that keeps a second game out is no part of the game's files.
+                if (name == DataFolderLock.FileName) continue;
                 if (!FileKind.IsRegular(path)) continue;
                 try
                 {
