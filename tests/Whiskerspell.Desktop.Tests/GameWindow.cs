@@ -181,7 +181,7 @@ public sealed class GameWindow : IDisposable
     public int Terminate(int signal = 15, int timeoutMs = 20_000)
     {
         Kill(process.Id, signal);
-        if (!process.WaitForExit(timeoutMs)) throw new TimeoutException("the game did not end after the signal");
+        if (!process.WaitForExit(timeoutMs)) throw new TimeoutException($"the game did not end after the signal; it wrote:\n{string.Join('\n', lines)}");
         process.WaitForExit();
         return process.ExitCode;
     }
