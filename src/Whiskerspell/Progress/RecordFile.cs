@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Whiskerspell.Engine;
 
 namespace Whiskerspell.Progress;
@@ -7,7 +8,7 @@ namespace Whiskerspell.Progress;
 /// written soon after it changes (at most once a second, and only when what is kept changed),
 /// whenever the app goes to the background and when it quits. A damaged file is kept aside.
 /// </summary>
-public abstract class RecordFile<TData> : Component, IPerFrame where TData : class, new()
+public abstract class RecordFile<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] TData> : Component, IPerFrame where TData : class, new()
 {
     readonly string fileName, what, startsOver, savedWhat;
     ScrambledFile? file;
