@@ -17,13 +17,7 @@ public sealed class GameWindow : IDisposable
     public GameWindow(string display, string dataHome, string stateHome, string cacheHome, params string[] args)
     {
         this.display = display;
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(ExecutablePath());
+        var start = StartInfo();
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display;
         start.Environment["XDG_DATA_HOME"] = dataHome;
@@ -41,12 +35,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Runs the game to its end on a display that is missing (null: DISPLAY unset); its exit code and output.</summary>
     public static (int ExitCode, string Output) RunWithoutDisplay(string? display, string dataHome, string stateHome)
     {
-        var start = new ProcessStartInfo("dotnet", $"\"{ExecutablePath()}\"")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
+        var start = StartInfo();
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display != null) start.Environment["DISPLAY"] = display;
@@ -69,6 +58,34 @@ public sealed class GameWindow : IDisposable
         if (!process.WaitForExit(timeout)) throw new TimeoutException($"the game did not end in {timeout}; it wrote:\n{string.Join('\n', lines)}");
         process.WaitForExit();
         return process.ExitCode;
+    }
+
+    /// <summary>
+    /// The environment variable that names a published release's executable (its apphost, e.g.
+    /// dist/whiskerspell/Whiskerspell.Desktop) for the tests to start instead of the build next to them.
+    /// </summary>
+    public const string GameVariable = "WHISKERSPELL_GAME";
+
+    /// <summary>How the game is started: the release named by <see cref="GameVariable"/>, run directly, or else the desktop build next to the tests, run by dotnet.</summary>
+    static ProcessStartInfo StartInfo()
+    {
+        string? release = Environment.GetEnvironmentVariable(GameVariable);
+        ProcessStartInfo start;
+        if (!string.IsNullOrEmpty(release))
+        {
+            string program = Path.GetFullPath(release);
+            if (!File.Exists(program)) throw new FileNotFoundException($"{GameVariable} names no file: {program}");
+            start = new ProcessStartInfo(program);
+        }
+        else
+        {
+            start = new ProcessStartInfo("dotnet");
+            start.ArgumentList.Add(ExecutablePath());
+        }
+        start.RedirectStandardError = true;
+        start.RedirectStandardOutput = true;
+        start.UseShellExecute = false;
+        return start;
     }
 
     /// <summary>The desktop build next to this test build (same configuration).</summary>
