@@ -378,6 +378,8 @@ sealed class DesktopHost
     }
 
     /// <summary>Compiles the frame loop's own methods ahead of their first call (on a worker thread).</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "It prepares the methods that are there; one that trimming removed is never called.")]
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "As above, for the analyzer.")]
     static void PrepareMethods(params Type[] types)
     {
         const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

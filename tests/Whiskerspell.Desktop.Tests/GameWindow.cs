@@ -25,13 +25,7 @@ public sealed class GameWindow : IDisposable
         IReadOnlyDictionary<string, string> environment, string? executable, params string[] args)
     {
         this.display = display;
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(executable ?? ExecutablePath());
+        var start = StartInfo(executable);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display;
         start.Environment["XDG_DATA_HOME"] = dataHome;
@@ -57,13 +51,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Runs the game with this command line to its end (display null: DISPLAY unset); its exit code, standard output and standard error.</summary>
     public static (int ExitCode, string Output, string Errors) RunToEnd(string? display, string dataHome, string stateHome, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(ExecutablePath());
+        var start = StartInfo();
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
@@ -87,6 +75,42 @@ public sealed class GameWindow : IDisposable
         if (!process.WaitForExit(timeout)) throw new TimeoutException($"the game did not end in {timeout}; it wrote:\n{string.Join('\n', lines)}");
         process.WaitForExit();
         return process.ExitCode;
+    }
+
+    /// <summary>
+    /// The environment variable that names a published release's executable (its apphost, e.g.
+    /// dist/whiskerspell/Whiskerspell.Desktop) for the tests to start instead of the build next to them.
+    /// </summary>
+    public const string GameVariable = "WHISKERSPELL_GAME";
+
+    /// <summary>
+    /// How the game is started: a given main assembly (a copy of the build output) by dotnet; else the
+    /// release named by <see cref="GameVariable"/>, run directly; else the desktop build next to the tests, by dotnet.
+    /// </summary>
+    static ProcessStartInfo StartInfo(string? executable = null)
+    {
+        string? release = Environment.GetEnvironmentVariable(GameVariable);
+        ProcessStartInfo start;
+        if (executable != null)
+        {
+            start = new ProcessStartInfo("dotnet");
+            start.ArgumentList.Add(executable);
+        }
+        else if (!string.IsNullOrEmpty(release))
+        {
+            string program = Path.GetFullPath(release);
+            if (!File.Exists(program)) throw new FileNotFoundException($"{GameVariable} names no file: {program}");
+            start = new ProcessStartInfo(program);
+        }
+        else
+        {
+            start = new ProcessStartInfo("dotnet");
+            start.ArgumentList.Add(ExecutablePath());
+        }
+        start.RedirectStandardError = true;
+        start.RedirectStandardOutput = true;
+        start.UseShellExecute = false;
+        return start;
     }
 
     /// <summary>The desktop build next to this test build (same configuration).</summary>

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
@@ -10,10 +11,12 @@ namespace Whiskerspell.Engine;
 /// order, and reads it back by field name: missing members leave a field at its initial value,
 /// unknown members are skipped. Anything else (not an object, a value that is not a 32-bit integer,
 /// text after the object) is refused with a <see cref="FormatException"/>.
+/// The record's public fields are kept through trimming: each T is annotated, so the trimmer keeps
+/// the fields of every type the game reads or writes.
 /// </summary>
 public static class JsonRecord
 {
-    static class Fields<T>
+    static class Fields<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>
     {
         public static readonly FieldInfo[] All = typeof(T)
             .GetFields(BindingFlags.Public | BindingFlags.Instance)
@@ -22,7 +25,7 @@ public static class JsonRecord
             .ToArray();
     }
 
-    public static string Write<T>(T record) where T : class
+    public static string Write<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>(T record) where T : class
     {
         var buffer = new ArrayBufferWriter<byte>(1024);
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = false, SkipValidation = false }))
@@ -35,7 +38,7 @@ public static class JsonRecord
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    public static T Read<T>(string json) where T : class, new()
+    public static T Read<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>(string json) where T : class, new()
     {
         var record = new T();
         byte[] bytes = Encoding.UTF8.GetBytes(json);
@@ -69,7 +72,7 @@ public static class JsonRecord
         return record;
     }
 
-    static FieldInfo? Find<T>(string name)
+    static FieldInfo? Find<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>(string name)
     {
         foreach (var f in Fields<T>.All)
             if (f.Name == name) return f;

@@ -14,14 +14,6 @@ public sealed class SessionRecording
 {
     public const int CurrentFormat = 1;
 
-    static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
-    };
-
     [JsonRequired]
     public int Format { get; set; } = CurrentFormat;
 
@@ -47,7 +39,7 @@ public sealed class SessionRecording
 
     public RecordingEnd? End { get; set; }
 
-    public string ToJson() => JsonSerializer.Serialize(this, Json);
+    public string ToJson() => JsonSerializer.Serialize(this, SessionRecordingJson.Default.SessionRecording);
 
     /// <summary>Writes the recording, replacing the file in one step.</summary>
     public void Save(string path)
@@ -63,7 +55,7 @@ public sealed class SessionRecording
     public static SessionRecording FromJson(string json)
     {
         SessionRecording? recording;
-        try { recording = JsonSerializer.Deserialize<SessionRecording>(json, Json); }
+        try { recording = JsonSerializer.Deserialize(json, SessionRecordingJson.Default.SessionRecording); }
         catch (JsonException e) { throw new InvalidDataException("it is not a Whiskerspell recording: " + e.Message, e); }
         if (recording == null || recording.Game != "Whiskerspell") throw new InvalidDataException("it is not a Whiskerspell recording");
         if (recording.Format != CurrentFormat) throw new InvalidDataException($"it is a recording of format {recording.Format}; this game reads format {CurrentFormat}");
@@ -76,3 +68,19 @@ public sealed class SessionRecording
 
     public static SessionRecording Load(string path) => FromJson(File.ReadAllText(path));
 }
+
+/// <summary>
+/// The recording's JSON, made at build time (no reflection, so it survives trimming): indented,
+/// members in camelCase, enums as camelCase names (numbers refused), nulls left out.
+/// </summary>
+[JsonSourceGenerationOptions(
+    WriteIndented = true,
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    Converters = [typeof(CamelCaseNames<SessionInputKind>), typeof(CamelCaseNames<GameKey>)])]
+[JsonSerializable(typeof(SessionRecording))]
+sealed partial class SessionRecordingJson : JsonSerializerContext;
+
+/// <summary>An enum written as its camelCase name; a number is refused.</summary>
+sealed class CamelCaseNames<TEnum>() : JsonStringEnumConverter<TEnum>(JsonNamingPolicy.CamelCase, allowIntegerValues: false)
+    where TEnum : struct, Enum;

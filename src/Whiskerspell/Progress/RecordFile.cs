@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Whiskerspell.Engine;
 
 namespace Whiskerspell.Progress;
@@ -8,7 +9,7 @@ namespace Whiskerspell.Progress;
 /// whenever the app goes to the background and when it quits. A damaged file is kept aside and the
 /// previous good copy comes back; a save that fails is tried again every few seconds until it works.
 /// </summary>
-public abstract class RecordFile<TData> : Component, IPerFrame where TData : class, new()
+public abstract class RecordFile<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] TData> : Component, IPerFrame where TData : class, new()
 {
     readonly string fileName, what, startsOver, savedWhat;
     ScrambledFile? file;
