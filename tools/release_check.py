@@ -162,6 +162,10 @@ def check(kind, archive, version=None):
                 data = e.read()
                 if data[:4] != b"\x7fELF":
                     fail(f"{lib} is not an ELF library")
+                elif lib == "libraylib.so":
+                    # The game finds the mouse button callback in its symbol table: each click is heard.
+                    if b"glfwSetMouseButtonCallback\0" not in data:
+                        fail(f"{lib} lost its symbol table: quick clicks would be missed")
                 elif b".symtab\0" in data:
                     fail(f"{lib} carries its symbol table (not stripped)")
         need("packaging/install.sh", executable=True)
