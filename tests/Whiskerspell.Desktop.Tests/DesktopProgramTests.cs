@@ -6,15 +6,13 @@ namespace Whiskerspell.Desktop.Tests;
 [Collection("window")]
 public sealed class DesktopProgramTests(VirtualDisplay display) : IDisposable
 {
-    readonly string home = Directory.CreateTempSubdirectory("whiskerspell-desktop-").FullName;
-    string DataHome => Path.Combine(home, "data");
-    string StateHome => Path.Combine(home, "state");
-    string DataFolder => Path.Combine(DataHome, "Whiskerspell");
-    string SettingsPath => Path.Combine(DataFolder, "settings.json");
+    readonly PlayerHome home = new("whiskerspell-desktop-");
+    string DataFolder => home.DataFolder;
+    string SettingsPath => home.SettingsPath;
 
     static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
-    GameWindow Start(params string[] args) => new(display.Name, DataHome, StateHome, Path.Combine(home, "cache"), args);
+    GameWindow Start(params string[] args) => home.Start(display, args);
 
     [Theory]
     [InlineData("--version", 0, @"^Whiskerspell \d+\.\d+\.\d+\s*$", "")]
@@ -22,7 +20,7 @@ public sealed class DesktopProgramTests(VirtualDisplay display) : IDisposable
     [InlineData("--fast", 2, "^$", "'--fast' is not understood; usage: whiskerspell")]
     public void The_command_line_answers_help_and_version_and_refuses_what_it_does_not_know(string arg, int code, string output, string error)
     {
-        var run = GameWindow.RunToEnd(null, DataHome, StateHome, arg);
+        var run = GameWindow.RunToEnd(null, home.DataHome, home.StateHome, arg);
         Assert.Equal(code, run.ExitCode);
         Assert.Matches(new Regex(output, RegexOptions.Singleline), run.Output);
         Assert.Contains(error, run.Errors);
@@ -113,6 +111,6 @@ public sealed class DesktopProgramTests(VirtualDisplay display) : IDisposable
 
     public void Dispose()
     {
-        try { Directory.Delete(home, recursive: true); } catch (IOException) { }
+        home.Dispose();
     }
 }

@@ -201,6 +201,19 @@ public sealed class GameWindow : IDisposable
     [DllImport("libc", SetLastError = true, EntryPoint = "kill")]
     static extern int Kill(int pid, int signal);
 
+    /// <summary>
+    /// Whether Ctrl+C's signal is ignored in this process (a test run started in the background of a
+    /// shell): the game started from here inherits that, as any program does, and ignores it too.
+    /// </summary>
+    public static bool InterruptIgnored
+    {
+        get
+        {
+            string? line = File.Exists("/proc/self/status") ? File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal)) : null;
+            return line != null && (Convert.ToUInt64(line[7..].Trim(), 16) & (1UL << 1)) != 0;
+        }
+    }
+
     /// <summary>Sends a termination signal and waits for the game to end.</summary>
     public int Terminate(int signal = 15, int timeoutMs = 20_000)
     {

@@ -9,19 +9,16 @@ namespace Whiskerspell.Desktop.Tests;
 [Collection("window")]
 public sealed class SafeStartWindowTests(VirtualDisplay display) : IDisposable
 {
-    readonly string home = Directory.CreateTempSubdirectory("whiskerspell-safe-").FullName;
-    string DataHome => Path.Combine(home, "data");
-    string StateHome => Path.Combine(home, "state");
-    string DataFolder => Path.Combine(DataHome, "Whiskerspell");
-    string SavePath => Path.Combine(DataFolder, "mossyOwl.dat");
-    string LogPath => Path.Combine(StateHome, "Whiskerspell", "whiskerspell.log");
+    readonly PlayerHome home = new("whiskerspell-safe-");
+    string DataFolder => home.DataFolder;
+    string SavePath => home.SavePath;
+    string LogPath => home.LogPath;
 
     static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
-    GameWindow Start(params string[] args) => new(display.Name, DataHome, StateHome, Path.Combine(home, "cache"), args);
+    GameWindow Start(params string[] args) => home.Start(display, args);
 
-    GameWindow Start(IReadOnlyDictionary<string, string> environment, string? executable = null) =>
-        new(display.Name, DataHome, StateHome, Path.Combine(home, "cache"), environment, executable);
+    GameWindow Start(IReadOnlyDictionary<string, string> environment, string? executable = null) => home.Start(display, environment, executable);
 
     /// <summary>Every file of the data folder, by name, with its bytes (the lock file, which a reader here cannot open while held, by its length).</summary>
     Dictionary<string, string> Files() =>
@@ -59,8 +56,8 @@ public sealed class SafeStartWindowTests(VirtualDisplay display) : IDisposable
                 Assert.DoesNotContain(second.Lines, l => l.Contains("First frame drawn", StringComparison.Ordinal));
             }
             // A replay plays on a data folder of its own: a game running is no reason to refuse it.
-            string recording = Path.Combine(home, "short.json");
-            var recorder = new Whiskerspell.Hosting.SessionRecorder(7, Path.Combine(home, "recorded"), new GameLog());
+            string recording = home.File("short.json");
+            var recorder = new Whiskerspell.Hosting.SessionRecorder(7, home.File("recorded"), new GameLog());
             for (int i = 0; i < 100; i++) recorder.Session.Step();
             recorder.Finish("window closed").Save(recording);
             using (var replay = Start("--replay", recording))
@@ -107,7 +104,7 @@ public sealed class SafeStartWindowTests(VirtualDisplay display) : IDisposable
     string CopyWithout(string relative)
     {
         string build = Path.GetDirectoryName(GameWindow.ExecutablePath())!;
-        string copy = Path.Combine(home, "copy");
+        string copy = home.File("copy");
         using (var cp = System.Diagnostics.Process.Start("cp", ["-al", build, copy]))
             cp.WaitForExit();
         File.Delete(Path.Combine(copy, relative));
@@ -221,6 +218,6 @@ public sealed class SafeStartWindowTests(VirtualDisplay display) : IDisposable
 
     public void Dispose()
     {
-        try { Directory.Delete(home, recursive: true); } catch (IOException) { }
+        home.Dispose();
     }
 }

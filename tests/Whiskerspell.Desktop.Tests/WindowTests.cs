@@ -78,7 +78,7 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
         using (var first = Start())
         {
             first.WaitForLine("First frame drawn", StartTimeout);
-            Assert.Equal(0, first.Terminate(signal: 2)); // Ctrl+C
+            Assert.Equal(0, first.Terminate(signal: GameWindow.InterruptIgnored ? 15 : 2)); // Ctrl+C, where it can reach the game
         }
         // Change the save as a later session would have left it, then start again.
         byte[] bytes = File.ReadAllBytes(SavePath);
