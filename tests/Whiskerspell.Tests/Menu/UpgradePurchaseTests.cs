@@ -9,6 +9,8 @@ namespace Whiskerspell.Tests.Menu;
 
 public class UpgradePurchaseTests
 {
+    public static TheoryData<string> EveryUpgrade => new() { "Health", "Damage", "Crit", "Round", "Tickets" };
+
     // ---- price sequences -------------------------------------------------------------
 
     [Theory]
@@ -157,11 +159,7 @@ public class UpgradePurchaseTests
     // ---- gold at and below the price -------------------------------------------------
 
     [Theory]
-    [InlineData("Health")]
-    [InlineData("Damage")]
-    [InlineData("Crit")]
-    [InlineData("Round")]
-    [InlineData("Tickets")]
+    [MemberData(nameof(EveryUpgrade))]
     public void Gold_exactly_at_the_shown_price_buys_and_gold_never_goes_below_zero(string name)
     {
         var upgrade = Upgrade.Named(name);
@@ -179,11 +177,7 @@ public class UpgradePurchaseTests
     }
 
     [Theory]
-    [InlineData("Health")]
-    [InlineData("Damage")]
-    [InlineData("Crit")]
-    [InlineData("Round")]
-    [InlineData("Tickets")]
+    [MemberData(nameof(EveryUpgrade))]
     public void Gold_one_below_the_price_is_refused_with_a_sound_and_nothing_changes(string name)
     {
         var upgrade = Upgrade.Named(name);
@@ -355,11 +349,7 @@ public class UpgradePurchaseTests
     }
 
     [Theory]
-    [InlineData("Health")]
-    [InlineData("Damage")]
-    [InlineData("Crit")]
-    [InlineData("Round")]
-    [InlineData("Tickets")]
+    [MemberData(nameof(EveryUpgrade))]
     public void A_price_below_zero_from_a_damaged_save_never_pays_the_buyer(string name)
     {
         var upgrade = Upgrade.Named(name);
