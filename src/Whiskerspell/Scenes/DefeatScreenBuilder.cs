@@ -55,6 +55,7 @@ public static class DefeatScreenBuilder
         var multiplier = Label(badge, "watchAd3xText", "x3", new Vector2(0, -6), new Vector2(100, 70), Multiplier);
         var (leave, _) = CaptionButton(scroll, "Leave", "btn_violet", new Vector2(0, 430), new Vector2(360, 100), "Leave", LeaveCaption, ui.leaveDefeatMenu);
         leave.Keys = [GameKey.Escape, GameKey.Enter];
+        leave.FocusFirst = true;
 
         var anim = screen.Add(new AnimFlags());
         anim.State("show", new AnimClip(0.9f)

@@ -47,6 +47,7 @@ public sealed class GameScene
     public required GamePause Pause { get; init; }
     public required CavePause CavePause { get; init; }
     public required BattleTip Tip { get; init; }
+    public required InputMap Input { get; init; }
 
     // What each screen shows and takes, as its builder made it.
     public required MenuView Menu { get; init; }
@@ -83,6 +84,7 @@ public sealed class GameScene
         var caveSounds = CaveSounds.Build(root);
         var cave = systems.Add(new CaveManager(caveRecord, rewarded, interstitial, CaveAudio(caveSounds), sounds.NotBuy));
         var playerSettings = systems.Add(new PlayerSettings());
+        var input = systems.Add(new InputMap(playerSettings));
         var controls = systems.Add(new SoundAndScreen());
         var pause = systems.Add(new GamePause(playerSettings));
         var cavePause = systems.Add(new CavePause(playerSettings, cave));
@@ -109,6 +111,7 @@ public sealed class GameScene
         var notice = systems.Add(new LoadNotice(save, caveSave, playerSettings));
         LoadNoticeBuilder.Build(root, notice);
         SaveTroubleBuilder.Build(root, systems.Add(new SaveTrouble(save, caveSave, playerSettings)));
+        FocusRingBuilder.Build(root);
 
         // What crosses screens.
         var defeatScreen = new Battle.DefeatScreen(defeat.Screen, defeat.Reason, defeat.Grade, defeat.DamageDealt, defeat.Gold);
@@ -180,6 +183,7 @@ public sealed class GameScene
             Pause = pause,
             CavePause = cavePause,
             Tip = tip,
+            Input = input,
             Menu = menu.View,
             Quests = quests,
             BattleHud = battle.Hud,

@@ -98,6 +98,9 @@ public static class MainMenuBuilder
         var (play, _) = CaptionButton(menu, "PlayBattle", "btn_coral", Canvas(540, 1642), new Vector2(600, 172), "Battle!", PlayCaption, ui.playCatGame);
         Image(play.Node, "PlayIcon", "icon_battle", new Vector2(-205, -8), new Vector2(104, 104));
         play.Keys = [GameKey.Enter];
+        play.FocusFirst = true;
+        // Left and Right step the start round from Battle! and the arrows; elsewhere on the menu they move the focus.
+        down.KeysWhileFocusOn = up.KeysWhileFocusOn = [play, down, up];
 
         var (quests, _) = CaptionButton(menu, "Quests", "btn_gold", Canvas(196, 1828), new Vector2(330, 124), "Quests", TabDark, ui.showQuestsTable);
         Image(quests.Node, "QuestsIcon", "icon_quest", new Vector2(-118, -6), new Vector2(66, 66));

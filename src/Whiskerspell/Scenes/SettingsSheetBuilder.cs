@@ -36,6 +36,7 @@ public static class SettingsSheetBuilder
         close.Keys = [GameKey.Escape];
 
         var (music, sound) = SoundRows.Build(panel, "Settings", -300, controls);
+        panel.FindDescendant("SettingsMusicDown")!.Button!.FocusFirst = true;
         SoundRows.Title(panel, "Fullscreen", "Full screen", -40);
         var (_, fullscreen) = CaptionButton(panel, "FullscreenToggle", "btn_mint", new Vector2(190, -40), new Vector2(356, 110), "Off", ToggleCaption, controls.ToggleFullscreen);
         // The caption is longer than a row's title: it takes two lines.
@@ -73,6 +74,7 @@ public static class SettingsSheetBuilder
         }
         var (back, _) = CaptionButton(creditsPanel, "CloseCredits", "btn_violet", new Vector2(0, 430), new Vector2(420, 130), "Back", WideCaption, settings.HideCredits);
         back.Keys = [GameKey.Escape, GameKey.Enter];
+        back.FocusFirst = true;
 
         var (confirm, confirmDim, ask) = Sheet(sheet, "ConfirmReset", Canvas(540, 960), new Vector2(900, 760));
         PopIn(confirm, confirmDim, ask);
@@ -84,6 +86,7 @@ public static class SettingsSheetBuilder
         CaptionButton(ask, "ConfirmResetYes", "btn_coral", new Vector2(-200, 220), new Vector2(360, 130), "Reset", WideCaption, settings.ConfirmReset);
         var (keep, _) = CaptionButton(ask, "ConfirmResetNo", "btn_mint", new Vector2(200, 220), new Vector2(360, 130), "Keep", ToggleCaption, settings.CancelReset);
         keep.Keys = [GameKey.Escape];
+        keep.FocusFirst = true;
 
         var mute = root.AddChild("MuteMark", Canvas(52, 52), new Vector2(76, 76));
         Image(mute, "MuteBadge", "btn_round_violet", Vector2.Zero, new Vector2(76, 76));
