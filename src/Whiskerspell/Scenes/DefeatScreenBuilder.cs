@@ -12,7 +12,7 @@ namespace Whiskerspell.Scenes;
 /// </summary>
 public static class DefeatScreenBuilder
 {
-    public sealed record Result(SceneNode Screen, TextLabel Reason, TextLabel Grade, TextLabel DamageDealt, CountingFigure Gold, ActionButton Ad, TextLabel AdMultiplier,
+    public sealed record Result(SceneNode Screen, TextLabel Reason, TextLabel Assist, TextLabel Grade, TextLabel DamageDealt, CountingFigure Gold, ActionButton Ad, TextLabel AdMultiplier,
         TextLabel AdNotice);
 
     static readonly TextStyle Title = new(74, Palette.Plum);
@@ -65,6 +65,7 @@ public static class DefeatScreenBuilder
             .Track(stamp, AnimProperty.Scale, new(0, 0), new(0.45f, 0), new(0.46f, 2.2f), new(0.7f, 1, Ease.OutBack))
             .Track(stamp, AnimProperty.Rotation, new(0, 0), new(0.46f, -24), new(0.7f, -8, Ease.OutQuad))
             .Event(0.62f, sounds.Stamp.Play, "stamp sound"));
-        return new Result(screen, reason, grade, damage, gold, ad, multiplier, notice);
+        var assist = Label(scroll, "defeatAssist", "", new Vector2(0, 530), new Vector2(700, 44), Reason);
+        return new Result(screen, reason, assist, grade, damage, gold, ad, multiplier, notice);
     }
 }
