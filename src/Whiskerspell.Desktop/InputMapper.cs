@@ -9,13 +9,27 @@ namespace Whiskerspell.Desktop;
 /// Feeds the window's mouse and keys to the game session, in canvas coordinates; the session hands
 /// them to the screen that takes them, through the game's input map (F11 is full screen and M mutes
 /// unless the player gave them to other actions). Alt+Enter is full screen too. A key pressed with Alt,
-/// Ctrl or Super held belongs to the desktop and presses nothing.
+/// Ctrl or Super held belongs to the desktop and presses nothing. A gamepad's buttons come as the game's
+/// pad keys (<see cref="GamepadReader"/>).
 /// </summary>
 sealed class InputMapper
 {
     Vector2 last = new(float.NaN);
     bool inside;
     readonly List<PointerEvents.Event> events = new(16);
+    readonly IPadSource pads;
+    readonly GamepadReader gamepad = new();
+
+    public InputMapper() : this(new RaylibPads()) { }
+
+    /// <param name="gamepads">Where the gamepads are read (a test gives recorded states).</param>
+    public InputMapper(IPadSource gamepads) => pads = gamepads;
+
+    /// <summary>Feeds this frame's gamepad buttons to the session, as the game's pad keys.</summary>
+    public void UpdatePads(GameSession session, double now)
+    {
+        foreach (var key in gamepad.Update(pads, now, session.Scene.Log)) session.PressKey(key);
+    }
 
     /// <summary>Feeds this frame's input to the session.</summary>
     public void Update(Letterbox box, GameSession session)
@@ -37,6 +51,7 @@ sealed class InputMapper
             else if (key == KeyboardKey.Tab) session.PressKey(ShiftHeld() ? GameKey.TabBack : GameKey.Tab);
             else if (Map(key) is var game and not GameKey.None) session.PressKey(game);
         }
+        UpdatePads(session, Raylib.GetTime());
     }
 
     /// <summary>The pointer at a point of the window, going down or up there or neither.</summary>
