@@ -85,6 +85,7 @@ public sealed class GameScene
         var cave = systems.Add(new CaveManager(caveRecord, rewarded, interstitial, CaveAudio(caveSounds), sounds.NotBuy));
         var playerSettings = systems.Add(new PlayerSettings());
         var input = systems.Add(new InputMap(playerSettings));
+        systems.Add(new TextSizes(playerSettings));
         var controls = systems.Add(new SoundAndScreen());
         var pause = systems.Add(new GamePause(playerSettings));
         var cavePause = systems.Add(new CavePause(playerSettings, cave));
