@@ -90,7 +90,8 @@ public sealed class PointerInput
             switch (e.Kind)
             {
                 case Kind.Move:
-                    if (e.At != Position) Focus.HideRing();
+                    // The mouse moving over the window hides the ring; coming into it (or the first report of where it is) does not.
+                    if (Position.X >= 0 && e.At != Position) Focus.HideRing();
                     Position = e.At;
                     HoveredButton = PressableAt(e.At);
                     break;

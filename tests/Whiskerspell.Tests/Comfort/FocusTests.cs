@@ -147,7 +147,10 @@ public class FocusTests
         Assert.Equal("Quests", game.Focused());
         Assert.True(game.Scene.Pointer.Focus.RingShown);
 
-        game.Session.Move(new System.Numerics.Vector2(540, 60));
+        game.Session.Move(new System.Numerics.Vector2(540, 60)); // the pointer comes in: the ring stays
+        game.Frames(1);
+        Assert.True(game.Scene.Pointer.Focus.RingShown);
+        game.Session.Move(new System.Numerics.Vector2(560, 80)); // and moves: the ring goes
         game.Frames(1);
         Assert.False(game.Scene.Pointer.Focus.RingShown);
         game.Keys(Enter);
