@@ -193,4 +193,24 @@ public class FocusTests
         game.Frames(20);
         Assert.Equal("SettingsButton", game.Focused());
     }
+
+    [Fact]
+    public void No_key_or_button_presses_a_house_ad_and_Esc_closes_it_once_it_may_close()
+    {
+        using var game = new HeadlessGame();
+        game.Frames(3);
+        Screens["shop"](game);
+        game.Press("watchAdButtonBonusMultiplier");
+        Assert.NotNull(game.Ads.Showing);
+        int clicks = 0;
+        game.Ads.Showing!.OnAdClicked += _ => clicks++;
+        game.Keys(Enter, GameKey.Space, GameKey.PadA, D, Tab, Enter);
+        game.Frames(10);
+        Assert.Equal(0, clicks);
+        game.RunUntil(() => game.Ads.ShowingClosable, 30, "the ad's close control");
+        game.Frames(2);
+        game.Keys(Esc);
+        game.Frames(5);
+        Assert.Null(game.Ads.Showing);
+    }
 }
