@@ -108,6 +108,74 @@ public sealed class BattleWindowTests(VirtualDisplay display) : IDisposable
     }
 
     [Fact]
+    public void A_battle_and_a_cave_run_are_played_by_the_keyboard_alone()
+    {
+        SaveProgress(r => r.totalHealthGlobal = 5_000_000);
+        string recording = Path.Combine(Shots, "keyboard-session.json");
+        var (game, _) = StartInFront("--record", recording);
+        void Keys(params string[] keys)
+        {
+            foreach (var key in keys)
+            {
+                game.Key(key);
+                Thread.Sleep(300);
+            }
+        }
+        void Shot(string name, int waitMs = 700)
+        {
+            Thread.Sleep(waitMs);
+            game.Screenshot("keyboard-" + name).Dispose();
+        }
+
+        Shot("menu");
+        Keys("Return"); // Battle!, where the focus starts
+        Shot("battle", 2500);
+        for (int i = 0; i < 12; i++)
+        {
+            Keys("a");
+            Thread.Sleep(300);
+        }
+        Thread.Sleep(1500); // past a next round's fade, which covers the spells
+        Keys("Right");
+        Shot("battle-lightning");
+        Keys("Return"); // the focused lightning
+        Thread.Sleep(1000);
+        Keys("Escape");
+        Shot("pause");
+        Keys("Down", "Return"); // Leave battle, then its question
+        Shot("leave-battle");
+        Keys("Return");
+        Shot("defeat", 2500);
+        Keys("Return"); // Leave, back to the menu
+        Thread.Sleep(3000);
+
+        Keys("Down", "Right"); // Quests, then Cave
+        Shot("menu-cave");
+        Keys("Return");
+        Shot("cave", 3000);
+        Keys("Return"); // the first mouth (a thief met there is turned away by the thief save every run starts with)
+        Thread.Sleep(4000);
+        Keys("Down");
+        Shot("cave-lamp");
+        Keys("Return");
+        Shot("end-of-run", 3000);
+        Keys("Return");
+        Thread.Sleep(3000);
+        Shot("menu-again");
+        Assert.Equal(0, game.Terminate());
+        game.WaitForLine("The session was recorded to", TimeSpan.FromSeconds(5));
+
+        var session = Hosting.SessionRecording.Load(recording);
+        Assert.DoesNotContain(session.Inputs, i => i.Kind is Hosting.SessionInputKind.PointerDown or Hosting.SessionInputKind.PointerUp);
+        var figures = session.End!.Figures;
+        string Figure(string node) => figures.Single(f => f.Key.EndsWith("/" + node, StringComparison.Ordinal)).Value;
+        Assert.Equal("(hidden) You left the battle.", Figure("defeatReason"));
+        Assert.NotEqual("(hidden) 0 DMG", Figure("damageDealtHistoryText"));
+        Assert.Equal("(hidden) You took the lamp and left.", Figure("endOfRunReason"));
+        Assert.DoesNotContain("(hidden)", Figure("goldMenuNumber"));
+    }
+
+    [Fact]
     public void A_deflect_pressed_as_the_cue_appears_blocks_every_strike()
     {
         // A cat that never falls and never attacks: the first enemy strikes again and again.

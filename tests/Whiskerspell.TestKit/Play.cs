@@ -25,6 +25,19 @@ public static class Play
     /// <summary>Presses a control by its node's name.</summary>
     public static void Press(this HeadlessGame game, string control) => game.Press(game.Control(control));
 
+    /// <summary>Presses keys (or a gamepad's buttons) as the window would, through the game's input map, a frame after each.</summary>
+    public static void Keys(this HeadlessGame game, params GameKey[] keys)
+    {
+        foreach (var key in keys)
+        {
+            game.Session.PressKey(key);
+            game.Frames(1);
+        }
+    }
+
+    /// <summary>The name of the control with the focus, or null.</summary>
+    public static string? Focused(this HeadlessGame game) => game.Scene.Pointer.Focus.Current?.Node.Name;
+
     /// <summary>Steps frames until the condition holds; fails after the given game seconds.</summary>
     public static void RunUntil(this HeadlessGame game, Func<bool> condition, double maxSeconds = 60, string? what = null)
     {

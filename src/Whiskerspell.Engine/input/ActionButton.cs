@@ -24,6 +24,18 @@ public sealed class ActionButton : Component
     /// <summary>Keys that press this control as a click on it would.</summary>
     public GameKey[] Keys { get; set; } = [];
 
+    /// <summary>
+    /// When set, <see cref="Keys"/> press this control only while the focus is on one of these controls
+    /// (or nowhere): the keys mean something else once the player has moved the focus away.
+    /// </summary>
+    public ActionButton[]? KeysWhileFocusOn { get; set; }
+
+    /// <summary>The control the focus goes to when its screen or sheet comes up.</summary>
+    public bool FocusFirst { get; set; }
+
+    /// <summary>Whether the focus can rest on this control (the arrows and Tab reach it).</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>How many presses reached the handler.</summary>
     public int Presses { get; private set; }
 

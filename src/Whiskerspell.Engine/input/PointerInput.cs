@@ -12,12 +12,19 @@ public sealed class PointerInput
 {
     enum Kind : byte { Move, Down, Up, Leave, Key }
 
-    readonly record struct Event(Kind Kind, Vector2 At, GameKey Key);
+    readonly record struct Event(Kind Kind, Vector2 At, GameKey Key, GameKey Meaning = GameKey.None);
 
     readonly Scene scene;
     readonly List<Event> queue = new(64);
 
-    internal PointerInput(Scene scene) => this.scene = scene;
+    internal PointerInput(Scene scene)
+    {
+        this.scene = scene;
+        Focus = new KeyFocus(scene);
+    }
+
+    /// <summary>The control the keys' focus is on, and its ring.</summary>
+    public KeyFocus Focus { get; }
 
     public Vector2 Position { get; private set; } = new(-1, -1);
 
@@ -57,6 +64,12 @@ public sealed class PointerInput
 
     public void PressKey(GameKey key) => Enqueue(new Event(Kind.Key, default, key));
 
+    /// <summary>
+    /// A key that presses the controls bound to it, and otherwise does what <paramref name="meaning"/>
+    /// does (a gamepad's A presses the control bound to it, else the focused control as Enter would).
+    /// </summary>
+    public void PressKey(GameKey key, GameKey meaning) => Enqueue(new Event(Kind.Key, default, key, meaning));
+
     void Enqueue(Event e)
     {
         // A click storm cannot grow the queue without bound: old moves are dropped first.
@@ -77,6 +90,8 @@ public sealed class PointerInput
             switch (e.Kind)
             {
                 case Kind.Move:
+                    // The mouse moving over the window hides the ring; coming into it (or the first report of where it is) does not.
+                    if (Position.X >= 0 && e.At != Position) Focus.HideRing();
                     Position = e.At;
                     HoveredButton = PressableAt(e.At);
                     break;
@@ -91,7 +106,11 @@ public sealed class PointerInput
                     var pressed = PressedButton;
                     PressedButton = null;
                     HoveredButton = target;
-                    if (pressed != null && pressed == target) Press(pressed);
+                    if (pressed != null && pressed == target)
+                    {
+                        Focus.Set(pressed); // a sheet it opens gives the focus back to it on closing
+                        Press(pressed);
+                    }
                     break;
                 case Kind.Leave:
                     Position = new Vector2(-1, -1);
@@ -99,14 +118,54 @@ public sealed class PointerInput
                     PressedButton = null;
                     break;
                 case Kind.Key:
-                    if (KeyButton(e.Key) is { } keyed) Press(keyed);
-                    else if (e.Key != GameKey.None) KeyUnclaimed?.Invoke(e.Key);
+                    Key(e.Key, e.Meaning);
                     break;
             }
         }
         queue.Clear();
+        Focus.Refresh();
         // What is under a still pointer changes as screens change.
         if (HoveredButton != null && HoveredButton != PressableAt(Position)) HoveredButton = null;
+    }
+
+    /// <summary>
+    /// A key press: a control bound to the key takes it; Enter presses the focused control while its
+    /// ring is shown; arrows and Tab move the focus, Enter and Space press it; any other key is unclaimed.
+    /// </summary>
+    void Key(GameKey key, GameKey meaning)
+    {
+        if (key == GameKey.None) return;
+        bool ringWasShown = Focus.RingShown;
+        Focus.ShowRing();
+        Focus.Refresh();
+        if (meaning == GameKey.None) meaning = key;
+        else if (KeyButton(key) is { } own)
+        {
+            Press(own);
+            return;
+        }
+        var focused = Focus.Current is { } f && PressableAt(f.Node.WorldPosition) == f ? f : null;
+        if (meaning == GameKey.Enter && ringWasShown && focused != null)
+        {
+            Press(focused);
+            return;
+        }
+        if (KeyButton(meaning) is { } keyed)
+        {
+            Press(keyed);
+            return;
+        }
+        switch (meaning)
+        {
+            case GameKey.Left: Focus.Move(FocusMove.Left); break;
+            case GameKey.Right: Focus.Move(FocusMove.Right); break;
+            case GameKey.Up: Focus.Move(FocusMove.Up); break;
+            case GameKey.Down: Focus.Move(FocusMove.Down); break;
+            case GameKey.Tab: Focus.Move(FocusMove.Next); break;
+            case GameKey.TabBack: Focus.Move(FocusMove.Previous); break;
+            case GameKey.Enter or GameKey.Space when focused != null: Press(focused); break;
+            default: KeyUnclaimed?.Invoke(meaning); break;
+        }
     }
 
     /// <summary>The control a press at this point would reach, or null.</summary>
@@ -144,7 +203,10 @@ public sealed class PointerInput
             if (found != null) return found;
         }
         var b = n.Button;
-        if (b != null && Array.IndexOf(b.Keys, key) >= 0 && PressableAt(n.WorldPosition) == b) return b;
+        if (b != null && Array.IndexOf(b.Keys, key) >= 0 && PressableAt(n.WorldPosition) == b && InKeyScope(b)) return b;
         return null;
     }
+
+    bool InKeyScope(ActionButton b) =>
+        b.KeysWhileFocusOn is not { } scope || Focus.Current == null || Array.IndexOf(scope, Focus.Current) >= 0;
 }

@@ -1,13 +1,24 @@
 using Whiskerspell.Engine;
+using Whiskerspell.Settings;
 
 namespace Whiskerspell.Battle;
 
 /// <summary>
-/// The chest enemy's countdown in the battle's top pill: ten real seconds, a step a second, shown in
-/// minutes and seconds. When it runs out, <see cref="TimeUp"/> tells the battle.
+/// The chest enemy's countdown in the battle's top pill: ten real seconds (15 or 20 with the player's
+/// assist), a step a second, shown in minutes and seconds. When it runs out, <see cref="TimeUp"/> tells the battle.
 /// </summary>
 public sealed class ChestCountdown(TextLabel timer) : Component
 {
+    PlayerSettings settings = null!;
+
+    public void Connect(PlayerSettings playerSettings) => settings = playerSettings;
+
+    /// <summary>The seconds a countdown starts from, as the player's settings have it now.</summary>
+    public int Seconds => settings.ChestSeconds;
+
+    /// <summary>Whether the countdown is longer than the game's own ten seconds (the assist is on).</summary>
+    public bool Assisted => settings.ChestAssistOn;
+
     /// <summary>The countdown's figure, in the battle's top pill.</summary>
     public TextLabel Timer { get; } = timer;
 
@@ -25,15 +36,15 @@ public sealed class ChestCountdown(TextLabel timer) : Component
     /// <summary>The countdown is set full, its figure left as it is.</summary>
     public void SetFull()
     {
-        TimerMimick = 10;
-        currentTime = 10f;
+        TimerMimick = Seconds;
+        currentTime = Seconds;
     }
 
     /// <summary>The countdown is set full and reads so.</summary>
     public void Reset()
     {
         SetFull();
-        Timer.Text = "00:10";
+        Timer.Text = Figure(currentTime);
     }
 
     public void Show() => Timer.Node.Show();

@@ -501,6 +501,7 @@ public sealed class PlayerCatController(SpellControls spells, BattleHud hud, Bat
             BattleEnd.Left => "You left the battle.",
             _ => "Your cat was beaten.",
         };
+        defeat.assist.Text = countdown.Assisted ? $"Assist on: {countdown.Seconds} seconds for a chest" : "";
         defeat.grade.Text = Grades.Letter(gradePoints);
         gradePoints = 10;
         defeat.damageDealtHistoryText.Text = Numbers.Grouped(damageDealtHistory) + " DMG";

@@ -172,6 +172,23 @@ public sealed class GameSession
         if (!HasQuit) Take(new SessionInput(Steps, SessionInputKind.Quit));
     }
 
+    /// <summary>A key as the game's input map took it.</summary>
+    void Press(Comfort.MappedKey mapped)
+    {
+        switch (mapped.Kind)
+        {
+            case Comfort.MappedKind.Key:
+                Route().PressKey(mapped.Key, mapped.Meaning);
+                break;
+            case Comfort.MappedKind.Mute:
+                Scene.Presentation.Muted = !Scene.Presentation.Muted;
+                break;
+            case Comfort.MappedKind.Fullscreen:
+                Scene.Presentation.Fullscreen = !Scene.Presentation.Fullscreen;
+                break;
+        }
+    }
+
     /// <summary>Takes an input before the next step (its own step index is not read).</summary>
     public void Take(SessionInput input)
     {
@@ -203,7 +220,7 @@ public sealed class GameSession
                 pointerInside = false;
                 break;
             case SessionInputKind.Key:
-                if (input.Key is { } key and not GameKey.None) Route().PressKey(key);
+                if (input.Key is { } key and not GameKey.None) Press(Game.Input.Map(key));
                 break;
             case SessionInputKind.ToggleFullscreen:
                 Scene.Presentation.Fullscreen = !Scene.Presentation.Fullscreen;

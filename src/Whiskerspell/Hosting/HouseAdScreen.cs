@@ -33,9 +33,11 @@ public sealed class HouseAdScreen
         countdown = pill.Add(new TextLabel("", 40) { Color = Palette.Cream, OutlineWidth = 3 });
         close = Button(screen, "Close", "btn_close", Canvas(1004, 96), new Vector2(104, 104), () => ads.CloseShowing());
         close.Keys = [GameKey.Escape];
+        close.FocusFirst = true;
         closeNode = close.Node;
-        // Only a click on it counts as one: no key presses the ad.
-        CaptionButton(screen, "PlayNow", "btn_mint", Canvas(540, 1640), new Vector2(620, 170), "Play free!", new TextStyle(72, Palette.Plum), PlayPressed);
+        // Only a click on it counts as one: no key presses the ad, and the focus never rests on it.
+        var (play, _) = CaptionButton(screen, "PlayNow", "btn_mint", Canvas(540, 1640), new Vector2(620, 170), "Play free!", new TextStyle(72, Palette.Plum), PlayPressed);
+        play.Focusable = false;
         note = Label(screen, "Note", "", Canvas(540, 1800), new Vector2(900, 60), new TextStyle(38, Palette.Cream, Outline: 4));
         Scene.Boot();
     }

@@ -35,6 +35,7 @@ public sealed class StoreSheetScreen
         Label(panel, "Note", "Nothing is ever charged here.", new Vector2(0, 180), new Vector2(820, 48), new TextStyle(34, Palette.Cream, Outline: 3));
         var (confirm, _) = CaptionButton(panel, "Confirm", "btn_mint", new Vector2(-200, 330), new Vector2(360, 130), "Confirm", new TextStyle(54, Palette.Plum), store.Confirm);
         confirm.Keys = [GameKey.Enter];
+        confirm.FocusFirst = true;
         var (cancel, _) = CaptionButton(panel, "Cancel", "btn_violet", new Vector2(200, 330), new Vector2(360, 130), "Cancel", new TextStyle(54, Palette.Cream, Outline: 4), store.Cancel);
         cancel.Keys = [GameKey.Escape];
         Scene.Boot();

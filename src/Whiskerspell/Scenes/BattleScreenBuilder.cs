@@ -88,9 +88,10 @@ public static class BattleScreenBuilder
         var numberAnchor = numbers.AddChild("damageNumberSpawnPoint", new Vector2(220, -156));
 
         // The three spells.
-        var (attack, attackCooldown) = Spell(battle, "Attack", "spell_attack", Canvas(200, 1640), "A", ui.attackSpellPlayer, [GameKey.A, GameKey.Space, GameKey.Digit1]);
-        var (lightning, lightningCooldown) = Spell(battle, "Lightning", "spell_lightning", Canvas(540, 1640), "S", ui.useSuperPowerGame, [GameKey.S, GameKey.Digit2]);
-        var (deflect, deflectCooldown) = Spell(battle, "Deflect", "spell_deflect", Canvas(880, 1640), "D", ui.deflectSpell, [GameKey.D, GameKey.Digit3]);
+        var (attack, attackCooldown) = Spell(battle, "Attack", "spell_attack", Canvas(200, 1640), "A", ui.attackSpellPlayer, [GameKey.A, GameKey.Space, GameKey.Digit1, GameKey.PadA]);
+        var (lightning, lightningCooldown) = Spell(battle, "Lightning", "spell_lightning", Canvas(540, 1640), "S", ui.useSuperPowerGame, [GameKey.S, GameKey.Digit2, GameKey.PadX]);
+        var (deflect, deflectCooldown) = Spell(battle, "Deflect", "spell_deflect", Canvas(880, 1640), "D", ui.deflectSpell, [GameKey.D, GameKey.Digit3, GameKey.PadY]);
+        attack.FocusFirst = true;
 
         // The cat, now that everything it reaches on this screen exists.
         var material = new FlashMaterial();

@@ -34,6 +34,7 @@ public static class BattleTipBuilder
         Label(panel, "TipTaunt2", "it is about to strike: deflect now!", new Vector2(0, 344), new Vector2(860, 50), TauntText);
         var (ok, _) = CaptionButton(panel, "TipGotIt", "btn_mint", new Vector2(0, 470), new Vector2(440, 140), "Got it!", GotIt, tipper.Dismiss);
         ok.Keys = [GameKey.Enter, GameKey.Space, GameKey.Escape];
+        ok.FocusFirst = true;
         return tip;
     }
 }

@@ -62,6 +62,7 @@ public static class CaveRoomsBuilder
         caption.Node.Position = new Vector2(0, -48);
         Label(choice.Node, name + "Detail", detail, new Vector2(0, 26), new Vector2(420, 60), ChoiceDetail);
         choice.Keys = [DigitKey(index + 1)];
+        choice.FocusFirst = index == 0;
         DigitBadge(choice.Node, name, index + 1, new Vector2(200, -100));
         return choice;
     }
@@ -80,7 +81,7 @@ public static class CaveRoomsBuilder
         for (int i = 0; i < 3; i++)
         {
             var chest = room.AddChild(names[i], Canvas(xs[i], 1120), new Vector2(300, 260));
-            var button = chest.Add(new ActionButton(() => cave.handleTreasureOpen(chest)) { Keys = [DigitKey(i + 1)], GreysWhenRefusing = false });
+            var button = chest.Add(new ActionButton(() => cave.handleTreasureOpen(chest)) { Keys = [DigitKey(i + 1)], GreysWhenRefusing = false, FocusFirst = i == 0 });
             var closed = Image(chest, names[i] + "Closed", "chest_closed", Vector2.Zero, new Vector2(300, 260));
             var open = Image(chest, names[i] + "Open", "chest_open", Vector2.Zero, new Vector2(300, 260));
             open.Opacity = 0;

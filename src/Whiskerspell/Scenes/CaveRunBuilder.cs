@@ -45,6 +45,7 @@ public static class CaveRunBuilder
             int number = i + 1;
             var mouth = Button(run, "Cave" + number + "Button", "cave_mouth", Canvas(MouthX[i], MouthY), new Vector2(300, 420), () => cave.OnCaveClicked(number));
             mouth.Keys = [DigitKey(i + 1)];
+            mouth.FocusFirst = i == 0;
             DigitBadge(mouth.Node, "Cave" + number, number, new Vector2(0, 250));
             mouths[i] = mouth;
             positions[i] = run.AddChild("Cave" + number + "Position", Canvas(MouthX[i], MouthY + 40));

@@ -70,6 +70,7 @@ public static class CaveShopBuilder
         }
 
         var torches = Upgrade(0, "Torches", "icon_torch", "Torches per run", "torchTextAmount", "torchTextPrice", "buyTorch", cave.buyTorch);
+        torches.Buy.FocusFirst = true;
         var caves = Upgrade(1, "Caves", "icon_cave", "Starting cave", "caveTextAmount", "caveTextPrice", "buyCave", cave.buyCave);
         var saves = Upgrade(2, "Saves", "icon_save", "Thief saves", "thiefSaveTextAmount", "thiefSaveTextPrice", "purchaseSaveButton", cave.buyThiefSave);
         var share = Upgrade(3, "Share", "icon_thief_share", "Thieves take", "thiefStealAmountTextAmount", "thiefStealAmountTextPrice", "Upgrade1Button", cave.buyReduceThiefStealAmount);

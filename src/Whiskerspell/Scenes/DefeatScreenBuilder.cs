@@ -12,7 +12,7 @@ namespace Whiskerspell.Scenes;
 /// </summary>
 public static class DefeatScreenBuilder
 {
-    public sealed record Result(SceneNode Screen, TextLabel Reason, TextLabel Grade, TextLabel DamageDealt, CountingFigure Gold, ActionButton Ad, TextLabel AdMultiplier,
+    public sealed record Result(SceneNode Screen, TextLabel Reason, TextLabel Assist, TextLabel Grade, TextLabel DamageDealt, CountingFigure Gold, ActionButton Ad, TextLabel AdMultiplier,
         TextLabel AdNotice);
 
     static readonly TextStyle Title = new(74, Palette.Plum);
@@ -50,11 +50,12 @@ public static class DefeatScreenBuilder
         var gold = goldLabel.Node.Add(new CountingFigure(0, EffectTemplates.CoinBurst()));
         var notice = Label(scroll, "defeatAdNotice", "", new Vector2(0, 200), new Vector2(620, 40), Notice);
 
-        var (ad, _) = CaptionButton(scroll, "watch3dAds", "btn_gold", new Vector2(-20, 312), new Vector2(520, 124), "Watch ad", AdCaption, ui.rewardAd3xGoldEmberfold);
+        var (ad, _) = CaptionButton(scroll, "watch3dAds", "btn_gold", new Vector2(-20, 300), new Vector2(520, 124), "Watch ad", AdCaption, ui.rewardAd3xGoldEmberfold);
         var badge = Image(ad.Node, "Multiplier", "btn_round_gold", new Vector2(240, -46), new Vector2(110, 110));
         var multiplier = Label(badge, "watchAd3xText", "x3", new Vector2(0, -6), new Vector2(100, 70), Multiplier);
-        var (leave, _) = CaptionButton(scroll, "Leave", "btn_violet", new Vector2(0, 430), new Vector2(360, 100), "Leave", LeaveCaption, ui.leaveDefeatMenu);
+        var (leave, _) = CaptionButton(scroll, "Leave", "btn_violet", new Vector2(0, 416), new Vector2(360, 100), "Leave", LeaveCaption, ui.leaveDefeatMenu);
         leave.Keys = [GameKey.Escape, GameKey.Enter];
+        leave.FocusFirst = true;
 
         var anim = screen.Add(new AnimFlags());
         anim.State("show", new AnimClip(0.9f)
@@ -64,6 +65,7 @@ public static class DefeatScreenBuilder
             .Track(stamp, AnimProperty.Scale, new(0, 0), new(0.45f, 0), new(0.46f, 2.2f), new(0.7f, 1, Ease.OutBack))
             .Track(stamp, AnimProperty.Rotation, new(0, 0), new(0.46f, -24), new(0.7f, -8, Ease.OutQuad))
             .Event(0.62f, sounds.Stamp.Play, "stamp sound"));
-        return new Result(screen, reason, grade, damage, gold, ad, multiplier, notice);
+        var assist = Label(scroll, "defeatAssist", "", new Vector2(0, 494), new Vector2(700, 36), Reason);
+        return new Result(screen, reason, assist, grade, damage, gold, ad, multiplier, notice);
     }
 }

@@ -47,6 +47,7 @@ public static class EndOfRunMenuBuilder
         ];
         var (leave, _) = CaptionButton(scroll, "LeaveRun", "btn_violet", new Vector2(0, 440), new Vector2(460, 124), "Leave", LeaveCaption, cave.hitLeaveOnDeath);
         leave.Keys = [GameKey.Enter, GameKey.Escape];
+        leave.FocusFirst = true;
 
         var anim = menu.Add(new AnimFlags());
         anim.State("show", new AnimClip(0.7f)

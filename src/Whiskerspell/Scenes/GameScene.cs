@@ -47,6 +47,7 @@ public sealed class GameScene
     public required GamePause Pause { get; init; }
     public required CavePause CavePause { get; init; }
     public required BattleTip Tip { get; init; }
+    public required InputMap Input { get; init; }
 
     // What each screen shows and takes, as its builder made it.
     public required MenuView Menu { get; init; }
@@ -83,6 +84,8 @@ public sealed class GameScene
         var caveSounds = CaveSounds.Build(root);
         var cave = systems.Add(new CaveManager(caveRecord, rewarded, interstitial, CaveAudio(caveSounds), sounds.NotBuy));
         var playerSettings = systems.Add(new PlayerSettings());
+        var input = systems.Add(new InputMap(playerSettings));
+        systems.Add(new TextSizes(playerSettings));
         var controls = systems.Add(new SoundAndScreen());
         var pause = systems.Add(new GamePause(playerSettings));
         var cavePause = systems.Add(new CavePause(playerSettings, cave));
@@ -105,13 +108,15 @@ public sealed class GameScene
         var back = OverlayBuilder.ReturnToMenu(root, Overlay);
         var entryFade = CaveFadeBuilder.Build(root, new BlackFadeScreen(cave));
 
-        var tip = BuildComfort(root, systems, menuNode, battle, start, global, caveRecord, playerSettings, controls, pause, cavePause);
+        var tip = BuildComfort(root, systems, menuNode, battle, start, global, caveRecord, playerSettings, controls, pause, cavePause, input);
+        systems.Add(new KeyBadges(playerSettings, KeyBadgeLabels(root)));
         var notice = systems.Add(new LoadNotice(save, caveSave, playerSettings));
         LoadNoticeBuilder.Build(root, notice);
         SaveTroubleBuilder.Build(root, systems.Add(new SaveTrouble(save, caveSave, playerSettings)));
+        FocusRingBuilder.Build(root);
 
         // What crosses screens.
-        var defeatScreen = new Battle.DefeatScreen(defeat.Screen, defeat.Reason, defeat.Grade, defeat.DamageDealt, defeat.Gold);
+        var defeatScreen = new Battle.DefeatScreen(defeat.Screen, defeat.Reason, defeat.Assist, defeat.Grade, defeat.DamageDealt, defeat.Gold);
         var battleEntry = new BattleEntry(start, defeat.Ad, defeat.AdMultiplier, defeat.AdNotice);
         player.Connect(global, menu.View.goldMenuNumber, next, back, defeatScreen);
         ui.Connect(global, player, menu.View, quests, battleEntry,
@@ -130,6 +135,7 @@ public sealed class GameScene
         rewarded.NotRewarded += cave.RewardMissed;
         player.DefeatShown += ui.DefeatShown;
         battle.Countdown.TimeUp += player.ChestTimedOut;
+        battle.Countdown.Connect(playerSettings);
         var returning = back.Get<BlackNextRound>()!;
         returning.ReturningToMenu += ui.BattleQuestsAfterBattle;
         returning.MenuShown += ui.BackFromBattle;
@@ -180,6 +186,7 @@ public sealed class GameScene
             Pause = pause,
             CavePause = cavePause,
             Tip = tip,
+            Input = input,
             Menu = menu.View,
             Quests = quests,
             BattleHud = battle.Hud,
@@ -190,6 +197,25 @@ public sealed class GameScene
             Rooms = run.Rooms,
             ShopView = shop.View,
         };
+    }
+
+    /// <summary>The badges that name the key of a control: the spells', the cave mouths', the rooms' choices and chests'.</summary>
+    static (TextLabel, GameAction)[] KeyBadgeLabels(SceneNode root)
+    {
+        var badges = new List<(TextLabel, GameAction)>();
+        void Badge(string name, GameAction action) => badges.Add((root.FindDescendant(name)?.Label ?? throw new InvalidOperationException($"no key badge {name}"), action));
+        Badge("AttackKey", GameAction.Attack);
+        Badge("LightningKey", GameAction.Lightning);
+        Badge("DeflectKey", GameAction.Deflect);
+        GameAction[] mouths = [GameAction.Mouth1, GameAction.Mouth2, GameAction.Mouth3];
+        for (int i = 0; i < 3; i++)
+        {
+            Badge($"Cave{i + 1}KeyText", mouths[i]);
+            Badge($"Treasure{i + 1}KeyText", mouths[i]);
+        }
+        foreach (var room in new[] { "Genie", "Lady" })
+            for (int i = 0; i < 2; i++) Badge($"Option{i + 1}{room}KeyText", mouths[i]);
+        return [.. badges];
     }
 
     /// <summary>The cave's sound sources and the clips it plays on them.</summary>
@@ -203,12 +229,14 @@ public sealed class GameScene
     /// <summary>The battle's and the cave's pause sheets, the settings sheet, the first battle's tip and the mute mark, above every screen.</summary>
     static BattleTip BuildComfort(SceneNode root, SceneNode systems, SceneNode menu, BattleScreenBuilder.Result battle,
         SceneNode startOverlay, CurrentGameGlobal global, CurrentGame caveRecord, PlayerSettings playerSettings, SoundAndScreen controls, GamePause pause,
-        CavePause cavePause)
+        CavePause cavePause, InputMap input)
     {
         var tip = systems.Add(new BattleTip(battle.Screen, startOverlay, battle.Player, playerSettings));
         tip.Connect(BattleTipBuilder.Build(root, tip));
         var sheet = systems.Add(new SettingsSheet(global, caveRecord, playerSettings));
-        var settings = SettingsSheetBuilder.Build(root, menu, sheet, controls);
+        var keys = systems.Add(new KeysSheet(playerSettings, input));
+        var access = systems.Add(new AccessSheet(playerSettings));
+        var settings = SettingsSheetBuilder.Build(root, menu, sheet, controls, keys, access);
         sheet.Connect(settings.Sheet, settings.Credits, settings.ConfirmReset, settings.ResetNotice);
         var quit = systems.Add(new QuitSheet());
         quit.Connect(QuitSheetBuilder.Build(root, quit), menu);

@@ -33,6 +33,7 @@ public static class LoadNoticeBuilder
         }
         var (ok, _) = CaptionButton(panel, "LoadNoticeOk", "btn_mint", new Vector2(0, 340), new Vector2(360, 130), "OK", OkCaption, notice.Dismiss);
         ok.Keys = [GameKey.Enter, GameKey.Escape];
+        ok.FocusFirst = true;
         notice.Connect(sheet, text, lines, names, Spacing);
     }
 }

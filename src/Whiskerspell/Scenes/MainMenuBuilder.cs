@@ -95,20 +95,23 @@ public static class MainMenuBuilder
         up.Keys = [GameKey.Right];
         Image(up.Node, "Arrow", "arrow_right", new Vector2(3, -4), new Vector2(58, 58));
 
-        var (play, _) = CaptionButton(menu, "PlayBattle", "btn_coral", Canvas(540, 1642), new Vector2(600, 172), "Battle!", PlayCaption, ui.playCatGame);
-        Image(play.Node, "PlayIcon", "icon_battle", new Vector2(-205, -8), new Vector2(104, 104));
+        var (play, playCaption) = CaptionButton(menu, "PlayBattle", "btn_coral", Canvas(540, 1642), new Vector2(600, 172), "Battle!", PlayCaption, ui.playCatGame);
+        ClearOf(playCaption, Image(play.Node, "PlayIcon", "icon_battle", new Vector2(-205, -8), new Vector2(104, 104)));
         play.Keys = [GameKey.Enter];
+        play.FocusFirst = true;
+        // Left and Right step the start round from Battle! and the arrows; elsewhere on the menu they move the focus.
+        down.KeysWhileFocusOn = up.KeysWhileFocusOn = [play, down, up];
 
-        var (quests, _) = CaptionButton(menu, "Quests", "btn_gold", Canvas(196, 1828), new Vector2(330, 124), "Quests", TabDark, ui.showQuestsTable);
-        Image(quests.Node, "QuestsIcon", "icon_quest", new Vector2(-118, -6), new Vector2(66, 66));
+        var (quests, questsCaption) = CaptionButton(menu, "Quests", "btn_gold", Canvas(196, 1828), new Vector2(330, 124), "Quests", TabDark, ui.showQuestsTable);
+        ClearOf(questsCaption, Image(quests.Node, "QuestsIcon", "icon_quest", new Vector2(-118, -6), new Vector2(66, 66)));
         // A quest ready to claim: a badge on the tab.
         var badge = Image(quests.Node, "QuestsBadge", "btn_coral", new Vector2(140, -50), new Vector2(62, 62));
         Label(badge, "QuestsBadgeMark", "!", new Vector2(0, -4), new Vector2(40, 50), BadgeText);
         badge.Hide();
-        var (caveTab, _) = CaptionButton(menu, "Cave", "btn_violet", Canvas(540, 1828), new Vector2(330, 124), "Cave", TabLight, cave.hitPlay);
-        Image(caveTab.Node, "CaveIcon", "icon_cave", new Vector2(-110, -6), new Vector2(66, 66));
-        var (shopTab, _) = CaptionButton(menu, "Shop", "btn_mint", Canvas(884, 1828), new Vector2(330, 124), "Shop", TabDark, cave.showShop);
-        Image(shopTab.Node, "ShopIcon", "icon_shop", new Vector2(-110, -6), new Vector2(66, 66));
+        var (caveTab, caveCaption) = CaptionButton(menu, "Cave", "btn_violet", Canvas(540, 1828), new Vector2(330, 124), "Cave", TabLight, cave.hitPlay);
+        ClearOf(caveCaption, Image(caveTab.Node, "CaveIcon", "icon_cave", new Vector2(-110, -6), new Vector2(66, 66)));
+        var (shopTab, shopCaption) = CaptionButton(menu, "Shop", "btn_mint", Canvas(884, 1828), new Vector2(330, 124), "Shop", TabDark, cave.showShop);
+        ClearOf(shopCaption, Image(shopTab.Node, "ShopIcon", "icon_shop", new Vector2(-110, -6), new Vector2(66, 66)));
 
         (ActionButton, Func<CurrentGameGlobal, int>)[] buys =
         [

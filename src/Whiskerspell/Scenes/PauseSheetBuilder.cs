@@ -28,6 +28,7 @@ public static class PauseSheetBuilder
         var (music, sound) = SoundRows.Build(panel, prefix + "Pause", -210, controls);
         var (resumeControl, _) = CaptionButton(panel, prefix + "Resume", "btn_mint", new Vector2(0, 90), new Vector2(460, 140), "Resume", ResumeCaption, resume);
         resumeControl.Keys = [GameKey.Escape, GameKey.P, GameKey.Enter];
+        resumeControl.FocusFirst = true;
         Label(panel, prefix + "PauseHint", "Esc or P to go on", new Vector2(0, 380), new Vector2(700, 50), Hint);
         return (sheet, panel, music, sound);
     }
@@ -44,6 +45,7 @@ public static class PauseSheetBuilder
         Label(ask, "ConfirmLeaveLine2", "it earned so far is yours.", new Vector2(0, -16), new Vector2(780, 50), Body);
         var (leave, _) = CaptionButton(ask, "ConfirmLeaveYes", "btn_coral", new Vector2(-190, 160), new Vector2(340, 120), "Leave", LeaveCaption, pause.LeaveBattle);
         leave.Keys = [GameKey.Enter];
+        leave.FocusFirst = true;
         var (stay, _) = CaptionButton(ask, "ConfirmLeaveNo", "btn_mint", new Vector2(190, 160), new Vector2(340, 120), "Stay", StayCaption, pause.StayInBattle);
         stay.Keys = [GameKey.Escape, GameKey.P];
         return new Result(sheet, confirm, music, sound);

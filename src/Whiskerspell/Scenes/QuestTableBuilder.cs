@@ -22,6 +22,7 @@ public static class QuestTableBuilder
         Label(panel, "QuestsTitle", "Quests", new Vector2(0, -470), new Vector2(600, 110), Title);
         var close = Button(panel, "CloseQuests", "btn_close", new Vector2(400, -488), new Vector2(110, 110), ui.showQuestsTableFalse);
         close.Keys = [GameKey.Escape];
+        close.FocusFirst = true;
 
         QuestRow Quest(int i, string id, string title, string reward, Action claimQuest)
         {

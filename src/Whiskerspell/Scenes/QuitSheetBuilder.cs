@@ -21,6 +21,7 @@ public static class QuitSheetBuilder
         Label(ask, "QuitLine", "Your progress is saved.", new Vector2(0, -50), new Vector2(780, 50), Body);
         var (yes, _) = CaptionButton(ask, "QuitYes", "btn_gold", new Vector2(-190, 140), new Vector2(340, 120), "Quit", QuitCaption, quit.Quit);
         yes.Keys = [GameKey.Enter];
+        yes.FocusFirst = true;
         var (stay, _) = CaptionButton(ask, "QuitNo", "btn_mint", new Vector2(190, 140), new Vector2(340, 120), "Stay", StayCaption, quit.Stay);
         stay.Keys = [GameKey.Escape];
         return sheet;

@@ -109,6 +109,16 @@ public static class UiKit
         open.When(SceneNames.Flags.Closing).GoTo(anim.State("close", clip.EventAtEnd(closer.Closed, "closed")));
     }
 
+    /// <summary>
+    /// Narrows a caption, about its centre, so that it stays clear of an icon on its left: a caption
+    /// grown by the text size shrinks to fit instead of running under the icon.
+    /// </summary>
+    public static void ClearOf(TextLabel caption, SceneNode icon)
+    {
+        float clear = MathF.Abs(icon.Position.X - caption.Node.Position.X) - icon.Size.X / 2 - 4;
+        caption.Node.Size = new Vector2(MathF.Min(caption.Node.Size.X, 2 * clear), caption.Node.Size.Y);
+    }
+
     static readonly TextStyle RefusalText = new(36, Palette.Coral, Outline: 4);
 
     /// <summary>

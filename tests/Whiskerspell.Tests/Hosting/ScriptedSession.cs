@@ -7,7 +7,8 @@ namespace Whiskerspell.Tests.Hosting;
 /// <summary>
 /// A session recorded as a player would play it, through the session's own input only: two
 /// purchases, a battle with spells to its end, a rewarded ad watched, a cave run with picks, an
-/// offer bought on the store's sheet, a trip away from the window and back, the window moved, a
+/// offer bought on the store's sheet, a key chosen on the keys sheet by the keyboard and a gamepad
+/// alone, a trip away from the window and back, the window moved, a
 /// setting switched, a reset and a purchase
 /// in the game built afresh.
 /// </summary>
@@ -73,6 +74,16 @@ public sealed class ScriptedSession : IDisposable
         Click("LeaveShop");
         Run(1);
 
+        // The gear, its Keys, the attack's key control, J; then the gamepad's B closes both sheets.
+        Keys(GameKey.Up, GameKey.Up, GameKey.Up, GameKey.Up, GameKey.Up, GameKey.Up, GameKey.Up, GameKey.Up, GameKey.Up, GameKey.Enter);
+        Run(0.5);
+        Keys(GameKey.Down, GameKey.Down, GameKey.Down, GameKey.Down, GameKey.Left, GameKey.PadA);
+        Run(0.5);
+        Keys(GameKey.Enter, GameKey.J, GameKey.PadB, GameKey.PadB);
+        Run(0.5);
+        Assert.Equal(GameKey.J, session.Game.Settings.Keys.KeyOf(Whiskerspell.Settings.GameAction.Attack));
+        Assert.False(session.Game.Scene.Root.Find("SettingsSheet").IsShown);
+
         session.SetAway(true);
         session.Step();
         session.SetAway(false);
@@ -110,6 +121,15 @@ public sealed class ScriptedSession : IDisposable
     {
         for (int i = (int)(seconds / session.StepSeconds); i > 0 && !condition(); i--) session.Step();
         if (!condition()) throw new TimeoutException($"waited {seconds} s for {what}");
+    }
+
+    void Keys(params GameKey[] keys)
+    {
+        foreach (var key in keys)
+        {
+            session.PressKey(key);
+            Run(0.1);
+        }
     }
 
     /// <summary>Moves to the control's centre, presses and lets go, a step apart.</summary>
