@@ -109,7 +109,7 @@ public sealed class GameScene
         var entryFade = CaveFadeBuilder.Build(root, new BlackFadeScreen(cave));
 
         var tip = BuildComfort(root, systems, menuNode, battle, start, global, caveRecord, playerSettings, controls, pause, cavePause, input);
-        systems.Add(new KeyBadges(playerSettings, KeyBadgeLabels(root)));
+        systems.Add(new KeyBadges(playerSettings, KeyBadgeLabels(root), KeyHintLines(root)));
         var notice = systems.Add(new LoadNotice(save, caveSave, playerSettings));
         LoadNoticeBuilder.Build(root, notice);
         SaveTroubleBuilder.Build(root, systems.Add(new SaveTrouble(save, caveSave, playerSettings)));
@@ -216,6 +216,19 @@ public sealed class GameScene
         foreach (var room in new[] { "Genie", "Lady" })
             for (int i = 0; i < 2; i++) Badge($"Option{i + 1}{room}KeyText", mouths[i]);
         return [.. badges];
+    }
+
+    /// <summary>The lines that name keys, and what each says with the player's keys.</summary>
+    static (TextLabel, Func<Func<GameAction, string>, string>)[] KeyHintLines(SceneNode root)
+    {
+        TextLabel Line(string name) => root.FindDescendant(name)?.Label ?? throw new InvalidOperationException($"no key hint {name}");
+        static string GoOn(Func<GameAction, string> key) => $"Esc or {key(GameAction.Pause)} to go on";
+        return
+        [
+            (Line("PauseHint"), GoOn),
+            (Line("CavePauseHint"), GoOn),
+            (Line("TreasureLine"), key => $"Open one chest: {key(GameAction.Mouth1)}, {key(GameAction.Mouth2)} or {key(GameAction.Mouth3)}"),
+        ];
     }
 
     /// <summary>The cave's sound sources and the clips it plays on them.</summary>

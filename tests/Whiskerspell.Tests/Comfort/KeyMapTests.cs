@@ -94,6 +94,18 @@ public class KeyMapTests
     }
 
     [Fact]
+    public void The_lines_that_name_keys_name_the_players_keys()
+    {
+        using var game = new HeadlessGame();
+        game.Frames(2);
+        game.Settings.SetKey(GameAction.Pause, GameKey.Q);
+        game.Settings.SetKey(GameAction.Mouth2, GameKey.W);
+        game.Frames(1);
+        Assert.Equal(("Esc or Q to go on", "Esc or Q to go on", "Open one chest: 1, W or 3"),
+            (game.Node("PauseHint").Label!.Text, game.Node("CavePauseHint").Label!.Text, game.Node("TreasureLine").Label!.Text));
+    }
+
+    [Fact]
     public void Esc_while_the_sheet_waits_keeps_the_key_and_Restore_defaults_gives_every_action_its_first_key()
     {
         using var game = AtTheKeysSheet();
