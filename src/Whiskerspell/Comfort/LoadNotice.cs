@@ -59,7 +59,7 @@ public sealed class LoadNotice(SaveGame save, CaveSave caveSave, PlayerSettings 
             if (line < lines.Length) fileNames[line++].Text = "Kept as " + Path.GetFileName(d.KeptAs);
         }
         // The lines used sit in the middle of the text's place.
-        text.Position = textAt - new Vector2(0, (lines.Length - Math.Min(line, lines.Length)) * spacing / 2);
+        text.Position = textAt + new Vector2(0, (lines.Length - Math.Min(line, lines.Length)) * spacing / 2);
         sheet.Show();
     }
 

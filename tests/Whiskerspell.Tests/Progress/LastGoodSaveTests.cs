@@ -89,6 +89,10 @@ public class LastGoodSaveTests
         Assert.Equal(100, game.Record.GetTotalGoldGlobal());
         Assert.Null(game.Game.Save.RestoredSaveOf);
         Assert.Equal("Your save was damaged; your battle", game.Node("LoadNoticeLine0").Label!.Text);
+        // The three lines sit between the title and the OK control, not over either.
+        float title = game.Node("LoadNoticeTitle").WorldPosition.Y, ok = game.Node("LoadNoticeOk").WorldPosition.Y;
+        Assert.InRange(game.Node("LoadNoticeLine0").WorldPosition.Y, title + 80, ok - 120);
+        Assert.InRange(game.Node("LoadNoticeFile2").WorldPosition.Y, title + 80, ok - 120);
         Assert.Single(Directory.GetFiles(folder.Path, SaveGame.FileName + ".unreadable-*"));
         Assert.Single(Directory.GetFiles(folder.Path, SaveGame.FileName + ".previous.unreadable-*"));
     }
