@@ -164,12 +164,18 @@ public sealed class SceneRenderer : IDisposable
     static ArtKey Key(string asset, Vector2 size, Vector2 scale) =>
         new(asset, Math.Clamp((int)MathF.Round(size.X * scale.X), 1, 4096), Math.Clamp((int)MathF.Round(size.Y * scale.Y), 1, 4096));
 
-    /// <summary>Draws the scene, then the overlay scene above it (an ad on screen), then a paused note; and shows the canvas in the window.</summary>
-    public void Draw(float realDelta, string? pausedNote, Scene? overlay = null)
+    /// <summary>
+    /// Draws the scene, then the overlay scene above it (an ad on screen), then a paused note; and shows
+    /// the canvas in the window, unless nothing changed and <paramref name="present"/> is false. True when
+    /// the window was drawn (its buffers swapped and the input polled); false leaves both to the caller.
+    /// </summary>
+    public bool Draw(float realDelta, string? pausedNote, Scene? overlay = null, bool present = false)
     {
         DrawCanvas(realDelta, pausedNote, overlay);
-        Present();
         art.EndFrame();
+        if (!present && !LastDrew) return false;
+        Present();
+        return true;
     }
 
     /// <summary>Brings the canvas up to date with the scene (and the overlay, and the paused note).</summary>
@@ -181,70 +187,100 @@ public sealed class SceneRenderer : IDisposable
         items.Clear();
         lastOrder = -1;
         reordered = false;
-        var dirty = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
-        Collect(scene.Root, RootContext(), ref dirty);
-        if (overlay != null) Collect(overlay.Root, RootContext(), ref dirty);
+        dirty.Begin(box.Width, box.Height);
+        Collect(scene.Root, RootContext());
+        if (overlay != null) Collect(overlay.Root, RootContext());
         foreach (var (node, was) in seen)
             if (was.Frame != frameNumber)
             {
                 gone.Add(node);
-                Grow(ref dirty, was.Bounds);
+                Changed(was.Bounds);
             }
         foreach (var node in gone) seen.Remove(node);
         gone.Clear();
 
-        // Only what changed is drawn again: everything under the changed area, clipped to it. A new
-        // raster, an overlay, the paused note or a node moved in the drawing order redraw the whole canvas.
-        bool whole = RedrawAllAlways || redrawAll || reordered || overlay != null || pausedNote != null || art.Version != seenArtVersion;
+        // Only what changed is drawn again: each changed area apart, everything under it, clipped to it. A
+        // new raster, an overlay, the paused note coming or going, or a node moved in the drawing order
+        // redraw the whole canvas. The note, once drawn, is drawn again only over what changes beneath it.
+        bool whole = RedrawAllAlways || redrawAll || reordered || overlay != null || pausedNote != drawnNote || art.Version != seenArtVersion;
         seenArtVersion = art.Version;
-        redrawAll = overlay != null || pausedNote != null;
-        var clip = whole ? new Vector4(0, 0, box.Width, box.Height) : Clamp(dirty);
-        bool drawing = clip.Z > clip.X && clip.W > clip.Y;
+        drawnNote = pausedNote;
+        redrawAll = overlay != null;
+        if (whole) dirty.AddWhole();
+        else dirty.Join();
+        var areas = dirty.Areas;
         LastRedrawnWhole = whole;
+        LastAreas = areas.Count;
+        LastPixels = dirty.Pixels;
+        LastDrew = areas.Count > 0;
         bool keepAlive = frameNumber % KeepAliveEvery == 0;
-        if (drawing)
+        if (LastDrew)
         {
             Raylib.BeginTextureMode(target);
-            bool scissor = !whole;
-            if (scissor)
-                Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)(clip.Z - clip.X), (int)(clip.W - clip.Y));
-            Raylib.ClearBackground(new Color(31, 23, 71, 255));
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            shader.Begin();
-            // Under a clip, what lies wholly outside it is not drawn at all.
-            foreach (var (look, b) in items)
-                if (!scissor || (b.X < clip.Z && b.Z > clip.X && b.Y < clip.W && b.W > clip.Y)) DrawItem(look);
-                else if (keepAlive) KeepAlive(look);
-            shader.End();
-            if (pausedNote != null) DrawPausedNote(pausedNote);
-            Raylib.EndBlendMode();
-            if (scissor) Raylib.EndScissorMode();
+            if (keepAlive)
+                foreach (var (look, b) in items)
+                    if (!Drawn(areas, b)) KeepAlive(look);
+            foreach (var area in areas)
+            {
+                if (!whole) Raylib.BeginScissorMode(area.X0, area.Y0, area.X1 - area.X0, area.Y1 - area.Y0);
+                Raylib.ClearBackground(new Color(31, 23, 71, 255));
+                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                shader.Begin();
+                // Under a clip, what lies wholly outside it is not drawn at all.
+                foreach (var (look, b) in items)
+                    if (whole || area.Touches(b.X, b.Y, b.Z, b.W)) DrawItem(look);
+                shader.End();
+                if (pausedNote != null) DrawPausedNote(pausedNote);
+                Raylib.EndBlendMode();
+                if (!whole) Raylib.EndScissorMode();
+            }
             Raylib.EndTextureMode();
         }
         else if (keepAlive)
             foreach (var (look, _) in items) KeepAlive(look);
     }
 
-    /// <summary>Draws the canvas into the window, with the bars beside it.</summary>
+    static bool Drawn(IReadOnlyList<DirtyAreas.Area> areas, Vector4 b)
+    {
+        foreach (var a in areas)
+            if (a.Touches(b.X, b.Y, b.Z, b.W)) return true;
+        return false;
+    }
+
+    readonly DirtyAreas dirty = new();
+    /// <summary>The paused note on the canvas as last drawn.</summary>
+    string? drawnNote;
+
+    /// <summary>
+    /// Draws the canvas into the window, with the bars beside it. The canvas is opaque, so it is copied
+    /// without blending; the window is cleared only where nothing else covers it.
+    /// </summary>
     void Present()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(BarColor);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Render textures are stored upside down.
         var src = new Rectangle(0, 0, box.Width, -box.Height);
         int windowWidth = Raylib.GetScreenWidth(), windowHeight = Raylib.GetScreenHeight();
-        if ((box.Width < windowWidth || box.Height < windowHeight) && backdrop.Asset != null
+        bool bars = box.X > 0 || box.Y > 0 || box.Width < windowWidth || box.Height < windowHeight;
+        if (bars && backdrop.Asset != null
             && art.TryGet(Key(backdrop.Asset, CanvasSize, backdrop.RasterScale), out var tex) && tex.Id != 0)
         {
             // The bars beside the canvas show the screen's backdrop, enlarged to cover the window, soft and dimmed.
             float cover = MathF.Max(windowWidth / (float)box.Width, windowHeight / (float)box.Height);
             float w = box.Width * cover, h = box.Height * cover;
+            Raylib.ClearBackground(BarColor);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle((windowWidth - w) / 2, (windowHeight - h) / 2, w, h), Vector2.Zero, 0, BarDim);
+            Raylib.EndBlendMode();
         }
+        else if (bars) Raylib.ClearBackground(BarColor);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(target.Texture, src, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Color.White);
-        Raylib.EndBlendMode();
-        Raylib.EndDrawing();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        // EndDrawing would also wait and poll the input; the frame loop does both itself.
+        Raylib.SwapScreenBuffer();
     }
 
     /// <summary>A node on screen that this frame did not need to draw again still uses its textures.</summary>
@@ -260,6 +296,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Whether the last frame drew the whole canvas again, not only what changed.</summary>
     internal bool LastRedrawnWhole { get; private set; }
 
+    /// <summary>Whether the last frame drew anything at all; how many areas apart, and how many canvas pixels they cover.</summary>
+    public bool LastDrew { get; private set; }
+    public int LastAreas { get; private set; }
+    public long LastPixels { get; private set; }
+
     /// <summary>The canvas as drawn so far, read back from the graphics card (unload it when done).</summary>
     internal Image ReadCanvas() => Raylib.LoadImageFromTexture(target.Texture);
 
@@ -272,7 +313,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Walks what is shown, in drawing order: each node's look, and the area of each change.</summary>
-    void Collect(SceneNode n, Context parent, ref Vector4 dirty)
+    void Collect(SceneNode n, Context parent)
     {
         if (!n.IsShown) return;
         float opacity = parent.Opacity * n.Opacity;
@@ -310,9 +351,9 @@ public sealed class SceneRenderer : IDisposable
             }
             if (!known || !was.Look.Equals(look))
             {
-                if (known) Grow(ref dirty, was.Bounds);
+                if (known) Changed(was.Bounds);
                 was.Bounds = Bounds(look);
-                Grow(ref dirty, was.Bounds);
+                Changed(was.Bounds);
                 // Art that has just come into view is read on worker threads, all at once, before the drawing waits for it.
                 if (look.Asset is { Length: > 0 } a) art.Request(Key(a, n.Size, raster));
                 if (look.FillAsset is { Length: > 0 } f) art.Request(Key(f, n.Size, raster));
@@ -324,7 +365,7 @@ public sealed class SceneRenderer : IDisposable
             // The topmost picture that covers the whole canvas is the screen's backdrop, for the bars beside it.
             if (sprite is { Asset.Length: > 0 } && n.Size == CanvasSize) backdrop = (sprite.Asset, ctx.RasterScale);
         }
-        for (int i = 0; i < n.ChildCount; i++) Collect(n.GetChild(i), ctx, ref dirty);
+        for (int i = 0; i < n.ChildCount; i++) Collect(n.GetChild(i), ctx);
     }
 
     /// <summary>Canvas pixels added around what a node paints, for the filtering at its edges.</summary>
@@ -366,9 +407,7 @@ public sealed class SceneRenderer : IDisposable
         area = new Vector4(MathF.Min(area.X, b.X), MathF.Min(area.Y, b.Y), MathF.Max(area.Z, b.Z), MathF.Max(area.W, b.W));
     }
 
-    Vector4 Clamp(Vector4 a) => new(
-        MathF.Max(0, MathF.Floor(a.X)), MathF.Max(0, MathF.Floor(a.Y)),
-        MathF.Min(box.Width, MathF.Ceiling(a.Z)), MathF.Min(box.Height, MathF.Ceiling(a.W)));
+    void Changed(Vector4 b) => dirty.Add(b.X, b.Y, b.Z, b.W);
 
     /// <summary>Draws one node from its look alone, so that what is drawn is what is compared from frame to frame.</summary>
     void DrawItem(in Look look)
