@@ -16,6 +16,8 @@ public sealed class ArtCache : IDisposable
     {
         public Texture2D Texture;
         public long LastUsed;
+        /// <summary>Every pixel fully covered: drawn, it hides whatever lies beneath.</summary>
+        public bool Opaque;
     }
 
     readonly GameLog log;
@@ -223,12 +225,34 @@ public sealed class ArtCache : IDisposable
         {
             Texture = raster == null ? default : ToTexture(raster),
             LastUsed = frame,
+            Opaque = raster != null && AllOpaque(raster.Span),
         };
         textures[key] = entry;
         if (entry.Texture.Id != 0) newestOfAsset[key.Asset] = key;
         Version++;
         return entry;
     }
+
+    static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba);
+        const uint alpha = 0xFF000000; // little-endian RGBA: alpha is the high byte
+        int i = 0;
+        if (System.Numerics.Vector.IsHardwareAccelerated)
+        {
+            var mask = new System.Numerics.Vector<uint>(alpha);
+            var vectors = System.Runtime.InteropServices.MemoryMarshal.Cast<uint, System.Numerics.Vector<uint>>(pixels);
+            foreach (var v in vectors)
+                if (!System.Numerics.Vector.EqualsAll(v & mask, mask)) return false;
+            i = vectors.Length * System.Numerics.Vector<uint>.Count;
+        }
+        for (; i < pixels.Length; i++)
+            if ((pixels[i] & alpha) != alpha) return false;
+        return true;
+    }
+
+    /// <summary>Whether the texture of a key, already made, covers every pixel it is drawn on.</summary>
+    public bool IsOpaque(ArtKey key) => textures.TryGetValue(key, out var e) && e.Opaque && e.Texture.Id != 0;
 
     static unsafe Texture2D ToTexture(Raster raster)
     {

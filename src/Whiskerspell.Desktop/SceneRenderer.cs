@@ -223,12 +223,26 @@ public sealed class SceneRenderer : IDisposable
             foreach (var area in areas)
             {
                 if (!whole) Raylib.BeginScissorMode(area.X0, area.Y0, area.X1 - area.X0, area.Y1 - area.Y0);
-                Raylib.ClearBackground(new Color(31, 23, 71, 255));
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
                 shader.Begin();
-                // Under a clip, what lies wholly outside it is not drawn at all.
-                foreach (var (look, b) in items)
-                    if (whole || area.Touches(b.X, b.Y, b.Z, b.W)) DrawItem(look);
+                // What lies under an opaque picture covering the whole area is not drawn; the picture is
+                // drawn without blending. Under a clip, what lies wholly outside it is not drawn at all.
+                int from = Covering(area);
+                if (from < 0) Raylib.ClearBackground(new Color(31, 23, 71, 255));
+                for (int i = Math.Max(0, from); i < items.Count; i++)
+                {
+                    var (look, b) = items[i];
+                    if (!whole && !area.Touches(b.X, b.Y, b.Z, b.W)) continue;
+                    if (i == from)
+                    {
+                        Rlgl.DrawRenderBatchActive();
+                        Rlgl.DisableColorBlend();
+                        DrawItem(look);
+                        Rlgl.DrawRenderBatchActive();
+                        Rlgl.EnableColorBlend();
+                    }
+                    else DrawItem(look);
+                }
                 shader.End();
                 if (pausedNote != null) DrawPausedNote(pausedNote);
                 Raylib.EndBlendMode();
@@ -238,6 +252,33 @@ public sealed class SceneRenderer : IDisposable
         }
         else if (keepAlive)
             foreach (var (look, _) in items) KeepAlive(look);
+    }
+
+    /// <summary>The last item that paints every pixel of an area with an opaque picture (or colour); -1 for none.</summary>
+    int Covering(DirtyAreas.Area area)
+    {
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            var (look, b) = items[i];
+            if (b.X > area.X0 || b.Y > area.Y0 || b.Z < area.X1 || b.W < area.Y1) continue;
+            if (Covers(look, area)) return i;
+        }
+        return -1;
+    }
+
+    bool Covers(in Look look, DirtyAreas.Area area)
+    {
+        var ctx = look.Ctx;
+        if (look.Asset == null || look.FillAsset != null || look.Text != null) return false;
+        if (ctx.Opacity < 1 || look.Tint.A < 1) return false;
+        var w = ctx.World;
+        if (w.M12 != 0 || w.M21 != 0) return false;
+        // The picture's rectangle must hold every pixel of the area whole.
+        var half = look.Size * new Vector2(MathF.Abs(w.M11), MathF.Abs(w.M22)) / 2;
+        if (half.X < 0.25f || half.Y < 0.25f) return false;
+        var centre = w.Translation;
+        if (centre.X - half.X > area.X0 || centre.X + half.X < area.X1 || centre.Y - half.Y > area.Y0 || centre.Y + half.Y < area.Y1) return false;
+        return look.Asset.Length == 0 || art.IsOpaque(Key(look.Asset, look.Size, ctx.RasterScale));
     }
 
     static bool Drawn(IReadOnlyList<DirtyAreas.Area> areas, Vector4 b)
