@@ -280,10 +280,10 @@ sealed class DesktopHost
                 // input is read once the wait is over, fresh for the next frame.
                 pace.Wait(rate);
                 Raylib.PollInputEvents();
-                // Once every screen's art is made, the parsed SVGs and the start's short-lived buffers are given back.
-                if (++framesDrawn == 600)
+                // Once the art is at rest (every screen's art made after a start or a resize), the parsed SVGs
+                // are let go; then, and once a while after start, the short-lived buffers are given back.
+                if (art.LetGoAtRest() | ++framesDrawn == 600)
                 {
-                    art.ForgetPictures();
                     System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
                     GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                     FreedMemory.GiveBack();

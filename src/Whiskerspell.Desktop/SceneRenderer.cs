@@ -118,7 +118,14 @@ public sealed class SceneRenderer : IDisposable
         var scale = RootContext().RasterScale;
         ForEachArt(scene.Root, scale, shownOnly, true, Ask);
         foreach (var overlay in overlays) ForEachArt(overlay.Root, scale, shownOnly, true, Ask);
+        if (shownOnly) return;
+        // What the game may create later (enemies, effects, finds), at the size it has under an unscaled parent.
+        previews ??= [.. scene.Templates.Select(t => t.Preview())];
+        foreach (var tree in previews) ForEachArt(tree, scale, false, false, Ask);
     }
+
+    /// <summary>A copy of each template the game may create later, built once in a scene of its own, for its art.</summary>
+    List<SceneNode>? previews;
 
     /// <summary>Each picture and fill of a tree, at its raster size for a root scale, and whether it is shown; hidden ones too unless shownOnly.</summary>
     static void ForEachArt(SceneNode n, Vector2 rasterScale, bool shownOnly, bool shown, Action<ArtKey, bool> found)
@@ -188,13 +195,14 @@ public sealed class SceneRenderer : IDisposable
         lastOrder = -1;
         reordered = false;
         dirty.Begin(box.Width, box.Height);
+        changes.Clear();
         Collect(scene.Root, RootContext());
         if (overlay != null) Collect(overlay.Root, RootContext());
         foreach (var (node, was) in seen)
             if (was.Frame != frameNumber)
             {
                 gone.Add(node);
-                Changed(was.Bounds);
+                Changed(was.Bounds, Gone);
             }
         foreach (var node in gone) seen.Remove(node);
         gone.Clear();
@@ -208,26 +216,35 @@ public sealed class SceneRenderer : IDisposable
         redrawAll = overlay != null;
         if (whole) dirty.AddWhole();
         else dirty.Join();
-        var areas = dirty.Areas;
+        // An area whose changes all lie under an opaque picture that covers it (a screen's figure behind
+        // another screen) is left as it is.
+        drawing.Clear();
+        long pixels = 0;
+        foreach (var area in dirty.Areas)
+        {
+            int from = Covering(area);
+            if (!whole && HiddenBeneath(area, from)) continue;
+            drawing.Add((area, from));
+            pixels += area.Pixels;
+        }
         LastRedrawnWhole = whole;
-        LastAreas = areas.Count;
-        LastPixels = dirty.Pixels;
-        LastDrew = areas.Count > 0;
+        LastAreas = drawing.Count;
+        LastPixels = pixels;
+        LastDrew = drawing.Count > 0;
         bool keepAlive = frameNumber % KeepAliveEvery == 0;
         if (LastDrew)
         {
             Raylib.BeginTextureMode(target);
             if (keepAlive)
                 foreach (var (look, b) in items)
-                    if (!Drawn(areas, b)) KeepAlive(look);
-            foreach (var area in areas)
+                    if (!Drawn(b)) KeepAlive(look);
+            foreach (var (area, from) in drawing)
             {
                 if (!whole) Raylib.BeginScissorMode(area.X0, area.Y0, area.X1 - area.X0, area.Y1 - area.Y0);
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
                 shader.Begin();
                 // What lies under an opaque picture covering the whole area is not drawn; the picture is
                 // drawn without blending. Under a clip, what lies wholly outside it is not drawn at all.
-                int from = Covering(area);
                 if (from < 0) Raylib.ClearBackground(new Color(31, 23, 71, 255));
                 for (int i = Math.Max(0, from); i < items.Count; i++)
                 {
@@ -281,9 +298,9 @@ public sealed class SceneRenderer : IDisposable
         return look.Asset.Length == 0 || art.IsOpaque(Key(look.Asset, look.Size, ctx.RasterScale));
     }
 
-    static bool Drawn(IReadOnlyList<DirtyAreas.Area> areas, Vector4 b)
+    bool Drawn(Vector4 b)
     {
-        foreach (var a in areas)
+        foreach (var (a, _) in drawing)
             if (a.Touches(b.X, b.Y, b.Z, b.W)) return true;
         return false;
     }
@@ -392,9 +409,9 @@ public sealed class SceneRenderer : IDisposable
             }
             if (!known || !was.Look.Equals(look))
             {
-                if (known) Changed(was.Bounds);
+                if (known) Changed(was.Bounds, items.Count);
                 was.Bounds = Bounds(look);
-                Changed(was.Bounds);
+                Changed(was.Bounds, items.Count);
                 // Art that has just come into view is read on worker threads, all at once, before the drawing waits for it.
                 if (look.Asset is { Length: > 0 } a) art.Request(Key(a, n.Size, raster));
                 if (look.FillAsset is { Length: > 0 } f) art.Request(Key(f, n.Size, raster));
@@ -448,7 +465,32 @@ public sealed class SceneRenderer : IDisposable
         area = new Vector4(MathF.Min(area.X, b.X), MathF.Min(area.Y, b.Y), MathF.Max(area.Z, b.Z), MathF.Max(area.W, b.W));
     }
 
-    void Changed(Vector4 b) => dirty.Add(b.X, b.Y, b.Z, b.W);
+    /// <summary>A change at a place in the drawing order (<see cref="Gone"/> for a node no longer drawn).</summary>
+    void Changed(Vector4 b, int order)
+    {
+        dirty.Add(b.X, b.Y, b.Z, b.W);
+        changes.Add((b, order));
+    }
+
+    /// <summary>The order of a node gone from the frame, as if it lay above everything (its area is always drawn again).</summary>
+    const int Gone = int.MaxValue;
+
+    /// <summary>This frame's changes, each with its item's place in the drawing order.</summary>
+    readonly List<(Vector4 Bounds, int Order)> changes = new(64);
+    /// <summary>The areas drawn this frame, each with the item it is drawn from (-1: the clear colour).</summary>
+    readonly List<(DirtyAreas.Area Area, int From)> drawing = new(DirtyAreas.MostAreas);
+
+    /// <summary>
+    /// Whether every change within an area lies beneath the opaque picture that covers it (an item
+    /// earlier in the order than <paramref name="from"/>): then none of its pixels changed.
+    /// </summary>
+    bool HiddenBeneath(DirtyAreas.Area area, int from)
+    {
+        if (from < 0) return false;
+        foreach (var (b, order) in changes)
+            if (area.Touches(b.X, b.Y, b.Z, b.W) && order >= from) return false;
+        return true;
+    }
 
     /// <summary>Draws one node from its look alone, so that what is drawn is what is compared from frame to frame.</summary>
     void DrawItem(in Look look)
