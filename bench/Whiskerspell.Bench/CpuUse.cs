@@ -38,9 +38,10 @@ static class CpuUse
     static string Xdotool(string args)
     {
         using var p = Process.Start(new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true })!;
-        string output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(5000);
-        return output.Trim();
+        var output = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(5000)) p.Kill();
+        return output.Wait(1000) ? output.Result.Trim() : "";
     }
 
     static string WindowOf(string name)
@@ -55,7 +56,7 @@ static class CpuUse
     }
 
     /// <summary>One measured stretch: both programs' cores, and each one's peak resident memory so far.</summary>
-    readonly record struct Figures(double Game, double Bare, double GamePeakMb, double BarePeakMb);
+    readonly record struct Figures(double Game, double Bare, double GamePeakMb, double BarePeakMb, bool SvgLoaded);
 
     /// <summary>The game and the bare loop running side by side, driven from stretch to stretch.</summary>
     sealed class Pair : IDisposable
@@ -76,7 +77,14 @@ static class CpuUse
             Focus(GameWindow);
         }
 
-        public static void Focus(string window) => Xdotool($"windowfocus --sync {window}");
+        public static void Focus(string window)
+        {
+            Xdotool($"windowactivate --sync {window}");
+            Thread.Sleep(300);
+        }
+
+        /// <summary>Whether the game has loaded the SVG library (Skia) by now.</summary>
+        public bool SvgLibraryLoaded => File.ReadAllText($"/proc/{game.Id}/maps").Contains("libSkiaSharp", StringComparison.Ordinal);
 
         public Figures Measure(double seconds)
         {
@@ -85,7 +93,7 @@ static class CpuUse
             Thread.Sleep(TimeSpan.FromSeconds(seconds));
             double elapsed = clock.Elapsed.TotalSeconds;
             return new Figures((CpuSeconds(game.Id) - g0) / elapsed, (CpuSeconds(bare.Id) - b0) / elapsed,
-                StatusMb(game.Id, "VmHWM:"), StatusMb(bare.Id, "VmHWM:"));
+                StatusMb(game.Id, "VmHWM:"), StatusMb(bare.Id, "VmHWM:"), SvgLibraryLoaded);
         }
 
         /// <summary>Presses the game's node of this name, as a player's click.</summary>
@@ -113,12 +121,6 @@ static class CpuUse
         }
 
         public void Minimise() => Xdotool($"windowminimize --sync {GameWindow}");
-
-        public void Restore()
-        {
-            Xdotool($"windowmap --sync {GameWindow}");
-            Focus(GameWindow);
-        }
 
         public void Dispose()
         {
@@ -155,6 +157,7 @@ static class CpuUse
             return;
         }
         string home = Directory.CreateTempSubdirectory("whiskerspell-cpu-").FullName;
+        Process? manager = null;
         try
         {
             string bare = Builds.Bare, game = Builds.Game;
@@ -179,6 +182,8 @@ static class CpuUse
                 Kill(first.Id, 15);
                 first.WaitForExit(20_000);
             }
+            // A window manager, as on a desktop: it minimises and moves the focus when asked.
+            manager = StartWindowManager();
             foreach (var (condition, env) in conditions)
             {
                 var figures = new Dictionary<string, List<Figures>>();
@@ -206,13 +211,31 @@ static class CpuUse
                         "battle, window minimised" => "0.05 cores beyond the audio thread",
                         _ => "1.00",
                     };
-                    Console.WriteLine($"| cpu, {condition,-17} | {name,-26} | game {g,5:F3} cores | bare loop {b,5:F3} | ratio {ratio,5:F2} (target {target}) | peak memory {gm,5:F0} MB, bare {bm,5:F0} MB, {gm / bm,4:F2} |");
+                    string svg = list.Any(f => f.SvgLoaded) ? "SVG library loaded" : "no SVG library";
+                    Console.WriteLine($"| cpu, {condition,-17} | {name,-26} | game {g,5:F3} cores | bare loop {b,5:F3} | ratio {ratio,5:F2} (target {target}) | peak memory {gm,5:F0} MB, bare {bm,5:F0} MB, {gm / bm,4:F2}{(name == "battle" ? " (target 1.20)" : "")} | {svg} |");
                 }
             }
         }
         finally
         {
+            if (manager is { HasExited: false }) manager.Kill();
+            manager?.Dispose();
             try { Directory.Delete(home, true); } catch (IOException) { }
+        }
+    }
+
+    static Process? StartWindowManager()
+    {
+        try
+        {
+            var wm = Process.Start(new ProcessStartInfo("openbox") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true });
+            Thread.Sleep(1000);
+            return wm;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            Console.WriteLine("| cpu: no window manager (openbox) found: minimising and the focus may not follow the bench |");
+            return null;
         }
     }
 
