@@ -106,7 +106,7 @@ sealed class DesktopHost
         if (replaying == null && !PointerEvents.Chain(out string unheard))
             log.Info($"The mouse button is read once a frame ({unheard}): a click shorter than a frame may be missed.");
         Raylib.SetWindowMinSize(WindowPlace.MinWidth, WindowPlace.MinHeight);
-        WindowIcon.Set(Path.Combine(assets, "icon"), log);
+        WindowIcon.Set(Path.Combine(assets, "icon"), Path.Combine(folders.Cache(), "icon"), log);
         Stage("window");
         return Play(making.Result, glyphs.Result, art.Result, signals);
     }
