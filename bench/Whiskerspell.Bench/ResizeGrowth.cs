@@ -99,6 +99,6 @@ static class ResizeGrowth
         var fresh = Session(game, drag: false);
         var dragged = Session(game, drag: true);
         Console.WriteLine($"| resize: fresh start at 518x921        | {fresh.Rss,6:F0} MB resident | cache {fresh.Cache,5:F0} MB | next start's first frame {fresh.NextFirstFrame,5:F0} ms |");
-        Console.WriteLine($"| resize: after 3 drags, back to it     | {dragged.Rss,6:F0} MB resident | cache {dragged.Cache,5:F0} MB | memory {dragged.Rss / fresh.Rss,4:F2} (target 1.15), disk {dragged.Cache / Math.Max(1, fresh.Cache),4:F2} (target 2.00) | next start's first frame {dragged.NextFirstFrame,5:F0} ms, {dragged.NextFirstFrame / fresh.NextFirstFrame,4:F2} (target 1.10) |");
+        Console.WriteLine($"| resize: after 3 drags, back to it     | {dragged.Rss,6:F0} MB resident | cache {dragged.Cache,5:F0} MB | memory {dragged.Rss / fresh.Rss,4:F2} (target 1.15), disk {dragged.Cache / Math.Max(1, fresh.Cache),4:F2} (target 3.00: the size, the one before and the starting one) | next start's first frame {dragged.NextFirstFrame,5:F0} ms, {dragged.NextFirstFrame / fresh.NextFirstFrame,4:F2} (target 1.10) |");
     }
 }

@@ -91,7 +91,9 @@ public sealed class SceneRenderer : IDisposable
         {
             if (!first) Raylib.UnloadRenderTexture(target);
             target = Raylib.LoadRenderTexture(box.Width, box.Height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            // The canvas is shown pixel for pixel at whole-pixel places: sampling the nearest pixel gives the
+            // same colours as filtering, and the software renderer copies it faster.
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
             if (first) art.Settled(box.Width);
             if (!first)
             {
