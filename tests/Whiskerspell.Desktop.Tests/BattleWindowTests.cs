@@ -206,7 +206,10 @@ public sealed class BattleWindowTests(VirtualDisplay display) : IDisposable
             Assert.Fail(string.Join("\n", failures) + "\nthe session: " + recording);
         }
 
-        // The figure does show a strike that lands: one left undeflected changes it.
+        // The figure does show a strike that lands: one left undeflected changes it. A cue still up
+        // from the last stretch may be one already deflected: the strike counted is the next one.
+        while (MintPixels(Read(screen, cueArea)) > 40) Thread.Sleep(4);
+        Thread.Sleep(300);
         var before = Read(screen, healthArea);
         while (MintPixels(Read(screen, cueArea)) <= 40) Thread.Sleep(4);
         Thread.Sleep(1500);
