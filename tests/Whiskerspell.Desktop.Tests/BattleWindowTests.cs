@@ -110,7 +110,14 @@ public sealed class BattleWindowTests(VirtualDisplay display) : IDisposable
     [Fact]
     public void A_battle_and_a_cave_run_are_played_by_the_keyboard_alone()
     {
-        SaveProgress(r => r.totalHealthGlobal = 5_000_000);
+        // A cat that never falls, strikes that fell each enemy at once, and tickets for every round:
+        // the script's steps come out the same whatever the damage drawn.
+        SaveProgress(r =>
+        {
+            r.totalHealthGlobal = 5_000_000;
+            r.totalDamageGlobal = 1_000;
+            r.totalTicketsGlobal = 100;
+        });
         string recording = Path.Combine(Shots, "keyboard-session.json");
         var (game, _) = StartInFront("--record", recording);
         void Keys(params string[] keys)
@@ -130,7 +137,7 @@ public sealed class BattleWindowTests(VirtualDisplay display) : IDisposable
         Shot("menu");
         Keys("Return"); // Battle!, where the focus starts
         Shot("battle", 2500);
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 3; i++) // the first fells the first enemy; the others fall in the next round's fade
         {
             Keys("a");
             Thread.Sleep(300);
@@ -139,7 +146,7 @@ public sealed class BattleWindowTests(VirtualDisplay display) : IDisposable
         Keys("Right");
         Shot("battle-lightning");
         Keys("Return"); // the focused lightning
-        Thread.Sleep(1000);
+        Thread.Sleep(3000); // past the next round's fade, in which the battle cannot pause
         Keys("Escape");
         Shot("pause");
         Keys("Down", "Return"); // Leave battle, then its question
