@@ -76,7 +76,7 @@ public sealed class PackagingTests : IDisposable
     string Tree() => string.Join('\n', Directory.GetFileSystemEntries(home, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
         .Select(p => Path.GetRelativePath(home, p) + (File.Exists(p) ? " = " + File.ReadAllText(p) : "/")));
 
-    /// <summary>The arguments of a desktop entry's Exec value, unquoted by the Desktop Entry Specification's rules.</summary>
+    /// <summary>The arguments of a desktop entry's Exec value, with its quoting undone as menus undo it.</summary>
     static List<string> ExecArguments(string value)
     {
         // First the string escapes of every value, then the quoting of the arguments.
