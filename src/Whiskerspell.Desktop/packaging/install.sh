@@ -8,7 +8,7 @@
 set -eu
 
 here=$(CDPATH='' cd -- "$(dirname -- "$0")/.." && pwd -P)
-# The base directory specification ignores a relative XDG_DATA_HOME; so does the game.
+# The desktop's folder rules ignore a relative XDG_DATA_HOME; so does the game.
 case ${XDG_DATA_HOME:-} in
   /*) data=$XDG_DATA_HOME ;;
   *) data=$HOME/.local/share ;;

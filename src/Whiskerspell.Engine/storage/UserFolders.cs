@@ -41,7 +41,7 @@ public sealed class UserFolders(string app)
 
     static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
-    // The base directory specification ignores relative paths in these variables. A value that is not
+    // The desktop's folder rules ignore relative paths in these variables. A value that is not
     // UTF-8 reaches the game with its bytes replaced: it names another folder than the one meant, so
     // it is refused rather than followed.
     string Xdg(string variable, string fallback) => Xdg(variable, Environment.GetEnvironmentVariable(variable), fallback, refused);

@@ -54,7 +54,7 @@ public sealed class LoadNotice(SaveGame save, CaveSave caveSave, PlayerSettings 
         foreach (var d in damaged)
         {
             if (line > 0) line++; // a blank line between two files
-            foreach (var part in Wrap(d.Said, LineLength))
+            foreach (var part in TextLines.Wrap(d.Said, LineLength))
                 if (line < lines.Length) lines[line++].Text = part;
             if (line < lines.Length) fileNames[line++].Text = "Kept as " + Path.GetFileName(d.KeptAs);
         }
@@ -72,24 +72,6 @@ public sealed class LoadNotice(SaveGame save, CaveSave caveSave, PlayerSettings 
             ? at.ToString("HH:mm", CultureInfo.InvariantCulture)
             : at.ToString("d MMMM, HH:mm", CultureInfo.InvariantCulture);
         return $"{what}; the game went back to your save of {when}.";
-    }
-
-    /// <summary>The text in lines of at most <paramref name="width"/> characters, broken between words.</summary>
-    public static List<string> Wrap(string text, int width)
-    {
-        var result = new List<string>();
-        string current = "";
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (current.Length > 0 && current.Length + 1 + word.Length > width)
-            {
-                result.Add(current);
-                current = word;
-            }
-            else current = current.Length == 0 ? word : current + " " + word;
-        }
-        if (current.Length > 0) result.Add(current);
-        return result;
     }
 
     public void Dismiss() => sheet.Hide();

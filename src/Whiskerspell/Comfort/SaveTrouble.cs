@@ -31,7 +31,7 @@ public sealed class SaveTrouble(SaveGame save, CaveSave caveSave, PlayerSettings
         shown = problem;
         if (problem != null)
         {
-            var said = LoadNotice.Wrap($"Progress cannot be saved: {problem}.", LineLength);
+            var said = TextLines.Wrap($"Progress cannot be saved: {problem}.", LineLength);
             for (int i = 0; i < lines.Length; i++) lines[i].Text = i < said.Count ? said[i] : "";
         }
         banner.SetShown(problem != null);

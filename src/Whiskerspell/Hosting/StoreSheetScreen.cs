@@ -54,28 +54,10 @@ public sealed class StoreSheetScreen
         {
             shown = product;
             title.Text = product.Title;
-            var wrapped = Wrap(product.Description);
+            var wrapped = TextLines.Wrap(product.Description, LineChars, MaxLines);
             for (int i = 0; i < MaxLines; i++) lines[i].Text = i < wrapped.Count ? wrapped[i] : "";
             price.Text = "Price: " + product.Price;
         }
         Scene.Tick(realSeconds);
-    }
-
-    /// <summary>Breaks a text into lines of whole words; the last line takes what is left.</summary>
-    static List<string> Wrap(string text)
-    {
-        var result = new List<string>();
-        var line = "";
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (line.Length > 0 && line.Length + 1 + word.Length > LineChars && result.Count < MaxLines - 1)
-            {
-                result.Add(line);
-                line = word;
-            }
-            else line = line.Length == 0 ? word : line + " " + word;
-        }
-        if (line.Length > 0) result.Add(line);
-        return result;
     }
 }

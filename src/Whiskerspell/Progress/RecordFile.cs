@@ -14,7 +14,6 @@ public abstract class RecordFile<[DynamicallyAccessedMembers(DynamicallyAccessed
     readonly string fileName, what, startsOver, savedWhat;
     ScrambledFile? file;
     SaveSchedule schedule = new();
-    double triedAt = double.NegativeInfinity;
 
     /// <param name="what">The file, in log lines ("save file").</param>
     /// <param name="startsOver">What happens when it cannot be read ("the game starts from the beginning").</param>
@@ -65,9 +64,7 @@ public abstract class RecordFile<[DynamicallyAccessedMembers(DynamicallyAccessed
 
     public void OnFrame()
     {
-        if (file == null) return;
-        double now = Scene.Clock.RealTime;
-        if (schedule.Due(Changes, now) || (file.Problem != null && now - triedAt >= SaveSchedule.RetrySeconds)) SaveData();
+        if (file != null && schedule.Due(Changes, Scene.Clock.RealTime, failed: file.Problem != null)) SaveData();
     }
 
     /// <summary>A record read from its file that no play could have made: it is refused as damaged.</summary>
@@ -89,8 +86,7 @@ public abstract class RecordFile<[DynamicallyAccessedMembers(DynamicallyAccessed
     public void SaveData()
     {
         if (file == null) return;
-        triedAt = Scene.Clock.RealTime;
-        schedule.Written(Changes, triedAt);
+        schedule.Written(Changes, Scene.Clock.RealTime);
         file.Write(JsonRecord.Write(Data()), savedWhat);
     }
 }

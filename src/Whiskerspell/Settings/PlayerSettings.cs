@@ -17,7 +17,6 @@ public sealed class PlayerSettings : Component, IPerFrame
     ScrambledFile? file;
     bool tipShown;
     SaveSchedule schedule = new();
-    double triedAt = double.NegativeInfinity;
 
     /// <summary>Where an unreadable settings file was kept aside at start, if it was.</summary>
     public string? KeptAs => file?.KeptAs;
@@ -115,9 +114,7 @@ public sealed class PlayerSettings : Component, IPerFrame
 
     public void OnFrame()
     {
-        if (file == null) return;
-        double now = Scene.Clock.RealTime;
-        if (schedule.Due(Scene.Presentation.Changes, now) || (file.Problem != null && now - triedAt >= SaveSchedule.RetrySeconds)) Save();
+        if (file != null && schedule.Due(Scene.Presentation.Changes, Scene.Clock.RealTime, failed: file.Problem != null)) Save();
     }
 
     protected override void OnAppPaused(bool paused)
@@ -131,8 +128,7 @@ public sealed class PlayerSettings : Component, IPerFrame
     public void Save()
     {
         var p = Scene.Presentation;
-        triedAt = Scene.Clock.RealTime;
-        schedule.Written(p.Changes, triedAt);
+        schedule.Written(p.Changes, Scene.Clock.RealTime);
         var window = p.Window ?? default;
         file?.Write(JsonRecord.Write(new PlayerSettingsData
         {
