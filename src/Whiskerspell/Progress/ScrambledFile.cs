@@ -75,7 +75,7 @@ public sealed class ScrambledFile
         if (!DataFolder.AnythingAt(FilePath)) return null;
         try
         {
-            var parsed = ReadFile(FilePath, parse, out string plain);
+            var parsed = ReadFile(FilePath, parse, out _, out string plain);
             (lastWritten, holdsGoodSave) = (plain, true);
             return parsed;
         }
@@ -95,9 +95,9 @@ public sealed class ScrambledFile
         }
     }
 
-    T ReadFile<T>(string path, Func<string, T> parse, out string plain)
+    T ReadFile<T>(string path, Func<string, T> parse, out string text, out string plain)
     {
-        string text = folder.ReadAllText(path, MaxFileBytes);
+        text = folder.ReadAllText(path, MaxFileBytes);
         plain = key == null ? text : Scramble(text, key);
         return parse(plain);
     }
@@ -109,13 +109,13 @@ public sealed class ScrambledFile
         var savedAt = DataFolder.WrittenAt(PreviousPath);
         try
         {
-            var parsed = ReadFile(PreviousPath, parse, out string plain);
+            var parsed = ReadFile(PreviousPath, parse, out string text, out string plain);
             RestoredSaveOf = savedAt ?? DateTime.Now;
             if (!keepUnreadableFile)
             {
                 try
                 {
-                    folder.WriteAllText(FilePath, folder.ReadAllText(PreviousPath, MaxFileBytes));
+                    folder.WriteAllText(FilePath, text);
                     (lastWritten, holdsGoodSave) = (plain, true);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
