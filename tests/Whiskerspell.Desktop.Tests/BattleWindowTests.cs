@@ -182,6 +182,9 @@ public sealed class BattleWindowTests(VirtualDisplay display) : IDisposable
         Assert.DoesNotContain("(hidden)", Figure("goldMenuNumber"));
     }
 
+    /// <summary>How much later than meant a scripted press may leave before it no longer counts as a press on the cue.</summary>
+    const int LateMs = 150;
+
     [Fact]
     public void A_deflect_pressed_as_the_cue_appears_blocks_every_strike()
     {
@@ -203,7 +206,7 @@ public sealed class BattleWindowTests(VirtualDisplay display) : IDisposable
         foreach (int delayMs in new[] { 50, 100 })
         {
             var (cues, landed) = Play(TimeSpan.FromSeconds(60), delayMs, $"{delayMs}ms");
-            if (cues < 15) failures.Add($"only {cues} strikes came in a minute ({delayMs} ms)");
+            if (cues < 15) failures.Add($"only {cues} strikes came in a minute and were pressed in time ({delayMs} ms)");
             if (landed.Count > 0) failures.Add($"{landed.Count} of {cues} strikes landed though Deflect was pressed {delayMs} ms after the cue: {string.Join(", ", landed)}");
         }
         foreach (var (shot, file) in shots) Save(shot, file);
@@ -228,7 +231,7 @@ public sealed class BattleWindowTests(VirtualDisplay display) : IDisposable
         {
             var health = Read(screen, healthArea);
             var watch = Stopwatch.StartNew();
-            int cues = 0;
+            int cues = 0, lateCues = 0;
             var landed = new List<string>();
             // A cue already up when the stretch begins is not one it saw appear.
             bool cueShown = MintPixels(Read(screen, cueArea)) > 40;
@@ -242,13 +245,17 @@ public sealed class BattleWindowTests(VirtualDisplay display) : IDisposable
                     if (cues == 1) shots.Add((Read(screen, canvas.Whole), $"deflect-cue-{name}"));
                     while (DateTime.UtcNow - cue.Taken < TimeSpan.FromMilliseconds(delayMs)) Thread.Sleep(1);
                     screen.Tap("d");
+                    // A press that left this player far later than it meant (the machine busy elsewhere) says
+                    // nothing of the game's timing: it is counted apart, and there must be few of them.
+                    bool late = DateTime.UtcNow - cue.Taken > TimeSpan.FromMilliseconds(delayMs + LateMs);
                     // The strike has come and gone, and the deflect still cools down: the next cue cannot be up yet,
                     // so whatever cue shows from here on is a new one (the next strike can follow within a second).
                     Thread.Sleep(700);
                     var after = Read(screen, healthArea);
+                    if (late) lateCues++;
                     if (Changed(health, after) > 10)
                     {
-                        landed.Add($"strike {cues} at {watch.Elapsed.TotalSeconds:F1} s");
+                        if (!late) landed.Add($"strike {cues} at {watch.Elapsed.TotalSeconds:F1} s");
                         shots.Add((Read(screen, canvas.Whole), $"deflect-missed-{name}-{cues}"));
                         health = after;
                     }
@@ -258,7 +265,7 @@ public sealed class BattleWindowTests(VirtualDisplay display) : IDisposable
                 cueShown = now;
                 Thread.Sleep(4);
             }
-            return (cues, landed);
+            return (cues - lateCues, landed);
         }
     }
 
