@@ -12,6 +12,27 @@ namespace Whiskerspell.Bench;
 /// </summary>
 static class DesktopFrames
 {
+    const int Turns = 3;
+
+    static double Median(List<double> v)
+    {
+        v.Sort();
+        return v[v.Count / 2];
+    }
+
+    /// <summary>The bare loop's median frame time, drawing a window-size render texture into a portrait window this wide, uncapped.</summary>
+    static double BareFrameMs(int width, int frames)
+    {
+        using var p = GameProcess.Start(Builds.Bare, $"frames {frames} {width}", Path.GetTempPath(), readOutput: true, readStandardOutput: false);
+        string? line, found = null;
+        while ((line = p.StandardOutput.ReadLine()) != null)
+            if (line.StartsWith("frames ", StringComparison.Ordinal)) found = line;
+        p.WaitForExit(60_000);
+        if (found == null) throw new InvalidOperationException("the bare loop printed no frame times");
+        var parts = found.Split(' ');
+        return double.Parse(parts[^1], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <param name="frame">One frame of the game; by default a plain frame step.</param>
     /// <param name="width">The window's width; its height is 16/9 of it (a full-HD portrait window at 1080).</param>
     public static void Measure(string name, Action<HeadlessGame> prepare, int frames, Action<HeadlessGame>? frame = null, int width = 540)
@@ -36,25 +57,45 @@ static class DesktopFrames
         {
             prepare(game);
             frame ??= g => g.Frames(1);
+            int presented = 0;
+            double pixels = 0, areas = 0;
             void Frame()
             {
                 if (renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) renderer.Prefetch(shownOnly: false);
                 frame(game);
                 art.Upload();
-                renderer.Draw(game.FrameSeconds, null);
+                if (renderer.Draw(game.FrameSeconds, null)) presented++;
+                Raylib.PollInputEvents();
+                pixels += renderer.LastPixels / (double)(renderer.Box.Width * renderer.Box.Height);
+                areas += renderer.LastAreas;
             }
             for (int i = 0; i < 300; i++) Frame(); // every raster made, every path compiled
-            var times = new double[frames];
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < frames; i++)
+            (presented, pixels, areas) = (0, 0, 0);
+            // Measured in turns with the bare loop at the same size, so a busier stretch of the machine weighs on both.
+            var gameMedians = new List<double>();
+            var bareMedians = new List<double>();
+            double mean = 0, p95 = 0, max = 0, allocated = 0;
+            for (int turn = 0; turn < Turns; turn++)
             {
-                long t0 = Stopwatch.GetTimestamp();
-                Frame();
-                times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                bareMedians.Add(BareFrameMs(width, frames));
+                (presented, pixels, areas) = (0, 0, 0);
+                var times = new double[frames];
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < frames; i++)
+                {
+                    long t0 = Stopwatch.GetTimestamp();
+                    Frame();
+                    times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                }
+                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                Array.Sort(times);
+                gameMedians.Add(times[frames / 2]);
+                mean += times.Average() / Turns;
+                p95 += times[frames * 95 / 100] / Turns;
+                max = Math.Max(max, times[^1]);
             }
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            Array.Sort(times);
-            Console.WriteLine($"| desktop frame, {name} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}) | mean {times.Average(),5:F2} ms | median {times[frames / 2],5:F2} ms | 95th {times[frames * 95 / 100],5:F2} ms | max {times[^1],5:F2} ms | {allocated / (double)frames,6:F1} bytes/frame | {1000 / times.Average(),4:F0} fps uncapped (the game asks {game.Scene.Clock.TargetFrameRate}) |");
+            double drawn = Median(gameMedians), bare = Median(bareMedians);
+            Console.WriteLine($"| desktop frame, {name} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}) | median {drawn,5:F2} ms (bare loop {bare,5:F2} ms, ratio {drawn / bare,4:F2}, target 1.00) | mean {mean,5:F2} ms | 95th {p95,5:F2} ms | max {max,5:F2} ms | {allocated / ((double)frames * Turns),6:F1} bytes/frame | {1000 / mean,4:F0} fps uncapped (the game asks {game.Scene.Clock.TargetFrameRate}) | redrawn {100 * pixels / frames,4:F1} % of the canvas in {areas / frames,4:F1} areas a frame, {100.0 * presented / frames,4:F0} % of frames presented |");
         }
         finally
         {

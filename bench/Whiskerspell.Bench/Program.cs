@@ -13,6 +13,8 @@ if (what is "all" or "headless")
     HeadlessFrames.Measure("quest table open", g => g.Press("Quests"), 200_000);
     HeadlessFrames.Measure("battle, enemy standing", g => BattleScenes.Start(g, enemyStrikes: false), 200_000);
     HeadlessFrames.Measure("battle, enemy striking the cat", g => BattleScenes.Start(g, enemyStrikes: true), 200_000);
+    HeadlessFrames.Measure("battle, played: each spell once ready", g => BattleScenes.Start(g, enemyStrikes: true), 200_000, BattleScenes.PlayedFrame);
+    HeadlessFrames.Measure("battle, one hit fells each enemy", BattleScenes.StartStrong, 200_000, BattleScenes.OneHitFrame);
     HeadlessFrames.Measure("cave run, mouths waiting for a pick", CaveScenes.Enter, 200_000);
     HeadlessFrames.Measure("cave run, a pick whenever one is due", CaveScenes.Enter, 200_000, CaveScenes.PickingFrame);
 }

@@ -33,7 +33,28 @@ static class ResizeGrowth
         return output.Trim();
     }
 
-    static (double Rss, double Cache) Session(string program, bool drag)
+    /// <summary>The first drawn frame of a start in a home, in ms from process start, as the game logs it.</summary>
+    static double FirstFrameMs(string program, string home)
+    {
+        using var p = GameProcess.Start(program, "", home, readOutput: false);
+        string? line;
+        double ms = double.NaN;
+        while ((line = p.StandardError.ReadLine()) != null)
+        {
+            var m = System.Text.RegularExpressions.Regex.Match(line, @"First frame drawn (\d+) ms");
+            if (!m.Success) continue;
+            ms = double.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            break;
+        }
+        Thread.Sleep(3000);
+        if (!p.HasExited) Kill(p.Id, 15);
+        _ = p.StandardError.ReadToEndAsync();
+        p.WaitForExit(20_000);
+        return ms;
+    }
+
+    /// <summary>Resident memory and cache size at the end of a session, and the first frame of the start after it (the median of three).</summary>
+    static (double Rss, double Cache, double NextFirstFrame) Session(string program, bool drag)
     {
         string home = Directory.CreateTempSubdirectory("whiskerspell-resize-").FullName;
         try
@@ -54,10 +75,12 @@ static class ResizeGrowth
                 }
             Run($"windowsize {id} 518 921");
             Thread.Sleep(15_000); // the final size settles and the cache folder is tidied
-            var result = (RssMb(p.Id), FolderMb(Path.Combine(home, "cache")));
+            var (rss, cache) = (RssMb(p.Id), FolderMb(Path.Combine(home, "cache")));
             Kill(p.Id, 15);
             p.WaitForExit(20_000);
-            return result;
+            var next = new List<double> { FirstFrameMs(program, home), FirstFrameMs(program, home), FirstFrameMs(program, home) };
+            next.Sort();
+            return (rss, cache, next[1]);
         }
         finally
         {
@@ -75,7 +98,7 @@ static class ResizeGrowth
         string game = Builds.Game;
         var fresh = Session(game, drag: false);
         var dragged = Session(game, drag: true);
-        Console.WriteLine($"| resize: fresh start at 518x921        | {fresh.Rss,6:F0} MB resident | cache {fresh.Cache,5:F0} MB |");
-        Console.WriteLine($"| resize: after 3 drags, back to it     | {dragged.Rss,6:F0} MB resident | cache {dragged.Cache,5:F0} MB | memory {dragged.Rss / fresh.Rss,4:F2} (target 1.30), disk {dragged.Cache / Math.Max(1, fresh.Cache),4:F2} (target 2.00) |");
+        Console.WriteLine($"| resize: fresh start at 518x921        | {fresh.Rss,6:F0} MB resident | cache {fresh.Cache,5:F0} MB | next start's first frame {fresh.NextFirstFrame,5:F0} ms |");
+        Console.WriteLine($"| resize: after 3 drags, back to it     | {dragged.Rss,6:F0} MB resident | cache {dragged.Cache,5:F0} MB | memory {dragged.Rss / fresh.Rss,4:F2} (target 1.15), disk {dragged.Cache / Math.Max(1, fresh.Cache),4:F2} (target 3.00: the size, the one before and the starting one) | next start's first frame {dragged.NextFirstFrame,5:F0} ms, {dragged.NextFirstFrame / fresh.NextFirstFrame,4:F2} (target 1.10) |");
     }
 }

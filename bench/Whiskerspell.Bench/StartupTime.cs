@@ -80,8 +80,8 @@ static partial class StartupTime
                 medians[p] = Median(inside[p]);
                 Console.WriteLine($"| first drawn frame: {programs[p].Item1,-22} | {medians[p],6:F0} ms from process start | {Median(outside[p]),6:F0} ms from launch | median of {runs} |");
             }
-            Console.WriteLine($"| first drawn frame: warm, game / bare      | {medians[1] / medians[0],6:F2} (target at most 1.30) |");
-            Console.WriteLine($"| first drawn frame: cold, game / bare      | {coldMedian / medians[0],6:F2} (target at most 2.00; empty art cache, against the bare program) |");
+            Console.WriteLine($"| first drawn frame: warm, game / bare      | {medians[1] / medians[0],6:F2} (target at most 1.15) |");
+            Console.WriteLine($"| first drawn frame: cold, game / bare      | {coldMedian / medians[0],6:F2} (target at most 1.50; empty art cache, against the bare program) |");
         }
         finally
         {

@@ -16,6 +16,8 @@ public sealed class ArtCache : IDisposable
     {
         public Texture2D Texture;
         public long LastUsed;
+        /// <summary>Every pixel fully covered: drawn, it hides whatever lies beneath.</summary>
+        public bool Opaque;
     }
 
     readonly GameLog log;
@@ -46,27 +48,55 @@ public sealed class ArtCache : IDisposable
     /// </summary>
     public bool Settling { get; set; }
 
-    /// <summary>The size set rasters are made for now (the canvas width in pixels), and the one before it.</summary>
-    volatile int sizeSet = -1, previousSizeSet = -1;
+    /// <summary>
+    /// The size set rasters are made for now (the canvas width in pixels), the one before it, and the
+    /// one the game started at (the size the next start most likely opens at).
+    /// </summary>
+    volatile int sizeSet = -1, previousSizeSet = -1, startSizeSet = -1;
 
     /// <summary>
     /// The canvas has settled on a size (at start, or after a resize): rasters are made for it from
-    /// now on, and the cache folder keeps only this size set and the one before, of the art as it is now.
+    /// now on, and the cache folder keeps only this size set, the one before and the starting one, of
+    /// the art as it is now. Art made ahead for a set that goes is made again if that size comes back.
     /// </summary>
     public void Settled(int canvasWidth)
     {
         Settling = false;
+        framesSinceWork = 0;
         if (canvasWidth == sizeSet) return;
         previousSizeSet = sizeSet;
         sizeSet = canvasWidth;
-        int keep = sizeSet, alsoKeep = previousSizeSet;
-        Task.Run(() => store.Tidy(keep, alsoKeep, svg.Hash));
+        if (startSizeSet < 0) startSizeSet = canvasWidth;
+        int keep = sizeSet, alsoKeep = previousSizeSet, start = startSizeSet;
+        foreach (var (key, _) in prepared)
+            if (key.Set != keep && key.Set != alsoKeep && key.Set != start) prepared.TryRemove(key, out _);
+        Task.Run(() => store.Tidy([keep, alsoKeep, start], svg.Hash));
     }
 
     /// <summary>The parsed SVGs are let go once the screens' rasters exist (and none is being made); a new window size parses them again.</summary>
-    public void ForgetPictures()
+    public bool ForgetPictures()
     {
-        if (rasters.IsEmpty && Volatile.Read(ref preparing) == 0) svg.Forget();
+        if (!rasters.IsEmpty || Volatile.Read(ref preparing) != 0 || !svg.HoldsPictures) return false;
+        svg.Forget();
+        return true;
+    }
+
+    /// <summary>Frames since a raster was last asked for, made or read (the art is at rest after a while).</summary>
+    int framesSinceWork;
+
+    /// <summary>Frames of rest after which parsed drawings are let go (a few seconds).</summary>
+    const int RestFrames = 150;
+
+    /// <summary>
+    /// Once the art has been at rest for a few seconds (no raster asked for or being made, after a start
+    /// or a resize), the parsed drawings are let go; true when they were, so that the caller can hand the
+    /// freed memory back. Called once a frame.
+    /// </summary>
+    public bool LetGoAtRest()
+    {
+        if (!rasters.IsEmpty || Volatile.Read(ref preparing) != 0 || Settling) framesSinceWork = 0;
+        else if (++framesSinceWork == RestFrames) return ForgetPictures();
+        return false;
     }
 
     /// <summary>"asset.hash" of every raster the cache folder held at start, once it has been read ahead.</summary>
@@ -138,7 +168,7 @@ public sealed class ArtCache : IDisposable
         if (textures.TryGetValue(key, out var e)) e.LastUsed = frame;
     }
 
-    readonly ConcurrentDictionary<(ArtKey, int), byte> prepared = new();
+    readonly ConcurrentDictionary<(ArtKey Key, int Set), byte> prepared = new();
 
     /// <summary>
     /// Makes sure art that may be drawn later is in the cache folder (rasterized now if it is not),
@@ -223,12 +253,34 @@ public sealed class ArtCache : IDisposable
         {
             Texture = raster == null ? default : ToTexture(raster),
             LastUsed = frame,
+            Opaque = raster != null && AllOpaque(raster.Span),
         };
         textures[key] = entry;
         if (entry.Texture.Id != 0) newestOfAsset[key.Asset] = key;
         Version++;
         return entry;
     }
+
+    static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba);
+        const uint alpha = 0xFF000000; // little-endian RGBA: alpha is the high byte
+        int i = 0;
+        if (System.Numerics.Vector.IsHardwareAccelerated)
+        {
+            var mask = new System.Numerics.Vector<uint>(alpha);
+            var vectors = System.Runtime.InteropServices.MemoryMarshal.Cast<uint, System.Numerics.Vector<uint>>(pixels);
+            foreach (var v in vectors)
+                if (!System.Numerics.Vector.EqualsAll(v & mask, mask)) return false;
+            i = vectors.Length * System.Numerics.Vector<uint>.Count;
+        }
+        for (; i < pixels.Length; i++)
+            if ((pixels[i] & alpha) != alpha) return false;
+        return true;
+    }
+
+    /// <summary>Whether the texture of a key, already made, covers every pixel it is drawn on.</summary>
+    public bool IsOpaque(ArtKey key) => textures.TryGetValue(key, out var e) && e.Opaque && e.Texture.Id != 0;
 
     static unsafe Texture2D ToTexture(Raster raster)
     {

@@ -106,7 +106,7 @@ sealed class DesktopHost
         if (replaying == null && !PointerEvents.Chain(out string unheard))
             log.Info($"The mouse button is read once a frame ({unheard}): a click shorter than a frame may be missed.");
         Raylib.SetWindowMinSize(WindowPlace.MinWidth, WindowPlace.MinHeight);
-        WindowIcon.Set(Path.Combine(assets, "icon"), log);
+        WindowIcon.Set(Path.Combine(assets, "icon"), Path.Combine(folders.Cache(), "icon"), log);
         Stage("window");
         return Play(making.Result, glyphs.Result, art.Result, signals);
     }
@@ -184,15 +184,19 @@ sealed class DesktopHost
         renderer.Prefetch(shownOnly: true);
         Stage("art");
 
-        int appliedRate = 0, code = 0;
+        int code = 0;
         long framesDrawn = 0, failInFrame = TestHooks.FailInFrame;
-        bool everFocused = false, first = true, played = false, restart = false;
+        bool everFocused = false, first = true, played = false, restart = false, wasMinimised = false;
+        // The loop keeps its own time: a frame with nothing new on the canvas is not presented.
+        var pace = new FramePace();
+        Raylib.SetTargetFPS(0);
         string how = "window closed";
         try
         {
             // The game's own Quit ends a game; a replay plays on to its recorded end.
             while (!signals.Requested && !Raylib.WindowShouldClose() && !(replay?.Ended ?? false) && !(replay == null && session.QuitRequested))
             {
+                float frameSeconds = pace.Begin();
                 // A replay plays the recorded input and the recorded comings and goings, not the window's.
                 if (replay == null)
                 {
@@ -208,9 +212,7 @@ sealed class DesktopHost
                 }
                 bool paused = session.IsAway;
 
-                // The frame rate is held from the second frame on: the first is drawn as soon as it is ready.
                 int rate = paused ? 20 : session.Scene.Clock.TargetFrameRate > 0 ? session.Scene.Clock.TargetFrameRate : 60;
-                if (!first && rate != appliedRate) { Raylib.SetTargetFPS(rate); appliedRate = rate; }
 
                 if (renderer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
                     renderer.Prefetch(shownOnly: false, session.HouseAd.Scene, session.Sheet.Scene);
@@ -227,7 +229,7 @@ sealed class DesktopHost
                 // an ad or a sheet closing, or a game built afresh start the bank from zero: the frame's time
                 // until then is not made up.
                 if (restart) bank.Reset();
-                int steps = first || paused ? 0 : replay != null ? 1 : restart ? 0 : bank.Add(Raylib.GetFrameTime());
+                int steps = first || paused ? 0 : replay != null ? 1 : restart ? 0 : bank.Add(frameSeconds);
                 restart = false;
                 float stepped = 0;
                 for (int i = 0; i < steps; i++)
@@ -254,8 +256,16 @@ sealed class DesktopHost
                     }
                 }
 
-                art.Upload();
-                renderer.Draw(stepped, session.AwayNotice, session.Overlay);
+                // Minimised, nothing is drawn at all; otherwise the window is drawn when the canvas changed
+                // (and now and then regardless, and on coming back).
+                bool minimised = Raylib.IsWindowMinimized();
+                if (!minimised)
+                {
+                    art.Upload();
+                    if (renderer.Draw(stepped, session.AwayNotice, session.Overlay, present: first || wasMinimised || pace.RefreshDue))
+                        pace.Presented();
+                }
+                wasMinimised = minimised;
 
                 if (first)
                 {
@@ -266,10 +276,14 @@ sealed class DesktopHost
                     renderer.Prefetch(shownOnly: false, session.HouseAd.Scene, session.Sheet.Scene);
                 }
                 audio.Update(inBackground: session.IsAway);
-                // Once every screen's art is made, the parsed SVGs and the start's short-lived buffers are given back.
-                if (++framesDrawn == 600)
+                // The first frame was drawn as soon as it was ready; from there on the rate is held. The
+                // input is read once the wait is over, fresh for the next frame.
+                pace.Wait(rate);
+                Raylib.PollInputEvents();
+                // Once the art is at rest (every screen's art made after a start or a resize), the parsed SVGs
+                // are let go; then, and once a while after start, the short-lived buffers are given back.
+                if (art.LetGoAtRest() | ++framesDrawn == 600)
                 {
-                    art.ForgetPictures();
                     System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
                     GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                     FreedMemory.GiveBack();

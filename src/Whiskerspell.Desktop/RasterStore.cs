@@ -51,9 +51,9 @@ sealed class RasterStore(string folder, GameLog log)
 
     /// <summary>
     /// Removes what the folder need not keep: rasters of art that has changed or gone, of every size
-    /// set but these two, files of other kinds, and temporaries left by an interrupted write.
+    /// set but these, files of other kinds, and temporaries left by an interrupted write.
     /// </summary>
-    public void Tidy(int keep, int alsoKeep, Func<string, string?> currentHash)
+    public void Tidy(int[] keep, Func<string, string?> currentHash)
     {
         try
         {
@@ -62,7 +62,7 @@ sealed class RasterStore(string folder, GameLog log)
             {
                 if (file.EndsWith(".tmp", StringComparison.Ordinal) && File.GetLastWriteTimeUtc(file) > DateTime.UtcNow.AddHours(-1))
                     continue; // being written
-                if (Parse(Path.GetFileName(file)) is { } name && (name.Set == keep || name.Set == alsoKeep) && currentHash(name.Asset) == name.Hash)
+                if (Parse(Path.GetFileName(file)) is { } name && Array.IndexOf(keep, name.Set) >= 0 && currentHash(name.Asset) == name.Hash)
                     continue;
                 try { File.Delete(file); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }

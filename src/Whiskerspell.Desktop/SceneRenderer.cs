@@ -91,7 +91,9 @@ public sealed class SceneRenderer : IDisposable
         {
             if (!first) Raylib.UnloadRenderTexture(target);
             target = Raylib.LoadRenderTexture(box.Width, box.Height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            // The canvas is shown pixel for pixel at whole-pixel places: sampling the nearest pixel gives the
+            // same colours as filtering, and the software renderer copies it faster.
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
             if (first) art.Settled(box.Width);
             if (!first)
             {
@@ -118,7 +120,14 @@ public sealed class SceneRenderer : IDisposable
         var scale = RootContext().RasterScale;
         ForEachArt(scene.Root, scale, shownOnly, true, Ask);
         foreach (var overlay in overlays) ForEachArt(overlay.Root, scale, shownOnly, true, Ask);
+        if (shownOnly) return;
+        // What the game may create later (enemies, effects, finds), at the size it has under an unscaled parent.
+        previews ??= [.. scene.Templates.Select(t => t.Preview())];
+        foreach (var tree in previews) ForEachArt(tree, scale, false, false, Ask);
     }
+
+    /// <summary>A copy of each template the game may create later, built once in a scene of its own, for its art.</summary>
+    List<SceneNode>? previews;
 
     /// <summary>Each picture and fill of a tree, at its raster size for a root scale, and whether it is shown; hidden ones too unless shownOnly.</summary>
     static void ForEachArt(SceneNode n, Vector2 rasterScale, bool shownOnly, bool shown, Action<ArtKey, bool> found)
@@ -164,12 +173,18 @@ public sealed class SceneRenderer : IDisposable
     static ArtKey Key(string asset, Vector2 size, Vector2 scale) =>
         new(asset, Math.Clamp((int)MathF.Round(size.X * scale.X), 1, 4096), Math.Clamp((int)MathF.Round(size.Y * scale.Y), 1, 4096));
 
-    /// <summary>Draws the scene, then the overlay scene above it (an ad on screen), then a paused note; and shows the canvas in the window.</summary>
-    public void Draw(float realDelta, string? pausedNote, Scene? overlay = null)
+    /// <summary>
+    /// Draws the scene, then the overlay scene above it (an ad on screen), then a paused note; and shows
+    /// the canvas in the window, unless nothing changed and <paramref name="present"/> is false. True when
+    /// the window was drawn (its buffers swapped and the input polled); false leaves both to the caller.
+    /// </summary>
+    public bool Draw(float realDelta, string? pausedNote, Scene? overlay = null, bool present = false)
     {
         DrawCanvas(realDelta, pausedNote, overlay);
-        Present();
         art.EndFrame();
+        if (!present && !LastDrew) return false;
+        Present();
+        return true;
     }
 
     /// <summary>Brings the canvas up to date with the scene (and the overlay, and the paused note).</summary>
@@ -181,70 +196,151 @@ public sealed class SceneRenderer : IDisposable
         items.Clear();
         lastOrder = -1;
         reordered = false;
-        var dirty = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
-        Collect(scene.Root, RootContext(), ref dirty);
-        if (overlay != null) Collect(overlay.Root, RootContext(), ref dirty);
+        dirty.Begin(box.Width, box.Height);
+        changes.Clear();
+        Collect(scene.Root, RootContext());
+        if (overlay != null) Collect(overlay.Root, RootContext());
         foreach (var (node, was) in seen)
             if (was.Frame != frameNumber)
             {
                 gone.Add(node);
-                Grow(ref dirty, was.Bounds);
+                Changed(was.Bounds, Gone);
             }
         foreach (var node in gone) seen.Remove(node);
         gone.Clear();
 
-        // Only what changed is drawn again: everything under the changed area, clipped to it. A new
-        // raster, an overlay, the paused note or a node moved in the drawing order redraw the whole canvas.
-        bool whole = RedrawAllAlways || redrawAll || reordered || overlay != null || pausedNote != null || art.Version != seenArtVersion;
+        // Only what changed is drawn again: each changed area apart, everything under it, clipped to it. A
+        // new raster, an overlay, the paused note coming or going, or a node moved in the drawing order
+        // redraw the whole canvas. The note, once drawn, is drawn again only over what changes beneath it.
+        bool whole = RedrawAllAlways || redrawAll || reordered || overlay != null || pausedNote != drawnNote || art.Version != seenArtVersion;
         seenArtVersion = art.Version;
-        redrawAll = overlay != null || pausedNote != null;
-        var clip = whole ? new Vector4(0, 0, box.Width, box.Height) : Clamp(dirty);
-        bool drawing = clip.Z > clip.X && clip.W > clip.Y;
+        drawnNote = pausedNote;
+        redrawAll = overlay != null;
+        if (whole) dirty.AddWhole();
+        else dirty.Join();
+        // An area whose changes all lie under an opaque picture that covers it (a screen's figure behind
+        // another screen) is left as it is.
+        drawing.Clear();
+        long pixels = 0;
+        foreach (var area in dirty.Areas)
+        {
+            int from = Covering(area);
+            if (!whole && HiddenBeneath(area, from)) continue;
+            drawing.Add((area, from));
+            pixels += area.Pixels;
+        }
         LastRedrawnWhole = whole;
+        LastAreas = drawing.Count;
+        LastPixels = pixels;
+        LastDrew = drawing.Count > 0;
         bool keepAlive = frameNumber % KeepAliveEvery == 0;
-        if (drawing)
+        if (LastDrew)
         {
             Raylib.BeginTextureMode(target);
-            bool scissor = !whole;
-            if (scissor)
-                Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)(clip.Z - clip.X), (int)(clip.W - clip.Y));
-            Raylib.ClearBackground(new Color(31, 23, 71, 255));
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            shader.Begin();
-            // Under a clip, what lies wholly outside it is not drawn at all.
-            foreach (var (look, b) in items)
-                if (!scissor || (b.X < clip.Z && b.Z > clip.X && b.Y < clip.W && b.W > clip.Y)) DrawItem(look);
-                else if (keepAlive) KeepAlive(look);
-            shader.End();
-            if (pausedNote != null) DrawPausedNote(pausedNote);
-            Raylib.EndBlendMode();
-            if (scissor) Raylib.EndScissorMode();
+            if (keepAlive)
+                foreach (var (look, b) in items)
+                    if (!Drawn(b)) KeepAlive(look);
+            foreach (var (area, from) in drawing)
+            {
+                if (!whole) Raylib.BeginScissorMode(area.X0, area.Y0, area.X1 - area.X0, area.Y1 - area.Y0);
+                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                shader.Begin();
+                // What lies under an opaque picture covering the whole area is not drawn; the picture is
+                // drawn without blending. Under a clip, what lies wholly outside it is not drawn at all.
+                if (from < 0) Raylib.ClearBackground(new Color(31, 23, 71, 255));
+                for (int i = Math.Max(0, from); i < items.Count; i++)
+                {
+                    var (look, b) = items[i];
+                    if (!whole && !area.Touches(b.X, b.Y, b.Z, b.W)) continue;
+                    if (i == from)
+                    {
+                        Rlgl.DrawRenderBatchActive();
+                        Rlgl.DisableColorBlend();
+                        DrawItem(look);
+                        Rlgl.DrawRenderBatchActive();
+                        Rlgl.EnableColorBlend();
+                    }
+                    else DrawItem(look);
+                }
+                shader.End();
+                if (pausedNote != null) DrawPausedNote(pausedNote);
+                Raylib.EndBlendMode();
+                if (!whole) Raylib.EndScissorMode();
+            }
             Raylib.EndTextureMode();
         }
         else if (keepAlive)
             foreach (var (look, _) in items) KeepAlive(look);
     }
 
-    /// <summary>Draws the canvas into the window, with the bars beside it.</summary>
+    /// <summary>The last item that paints every pixel of an area with an opaque picture (or colour); -1 for none.</summary>
+    int Covering(DirtyAreas.Area area)
+    {
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            var (look, b) = items[i];
+            if (b.X > area.X0 || b.Y > area.Y0 || b.Z < area.X1 || b.W < area.Y1) continue;
+            if (Covers(look, area)) return i;
+        }
+        return -1;
+    }
+
+    bool Covers(in Look look, DirtyAreas.Area area)
+    {
+        var ctx = look.Ctx;
+        if (look.Asset == null || look.FillAsset != null || look.Text != null) return false;
+        if (ctx.Opacity < 1 || look.Tint.A < 1) return false;
+        var w = ctx.World;
+        if (w.M12 != 0 || w.M21 != 0) return false;
+        // The picture's rectangle must hold every pixel of the area whole.
+        var half = look.Size * new Vector2(MathF.Abs(w.M11), MathF.Abs(w.M22)) / 2;
+        if (half.X < 0.25f || half.Y < 0.25f) return false;
+        var centre = w.Translation;
+        if (centre.X - half.X > area.X0 || centre.X + half.X < area.X1 || centre.Y - half.Y > area.Y0 || centre.Y + half.Y < area.Y1) return false;
+        return look.Asset.Length == 0 || art.IsOpaque(Key(look.Asset, look.Size, ctx.RasterScale));
+    }
+
+    bool Drawn(Vector4 b)
+    {
+        foreach (var (a, _) in drawing)
+            if (a.Touches(b.X, b.Y, b.Z, b.W)) return true;
+        return false;
+    }
+
+    readonly DirtyAreas dirty = new();
+    /// <summary>The paused note on the canvas as last drawn.</summary>
+    string? drawnNote;
+
+    /// <summary>
+    /// Draws the canvas into the window, with the bars beside it. The canvas is opaque, so it is copied
+    /// without blending; the window is cleared only where nothing else covers it.
+    /// </summary>
     void Present()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(BarColor);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Render textures are stored upside down.
         var src = new Rectangle(0, 0, box.Width, -box.Height);
         int windowWidth = Raylib.GetScreenWidth(), windowHeight = Raylib.GetScreenHeight();
-        if ((box.Width < windowWidth || box.Height < windowHeight) && backdrop.Asset != null
+        bool bars = box.X > 0 || box.Y > 0 || box.Width < windowWidth || box.Height < windowHeight;
+        if (bars && backdrop.Asset != null
             && art.TryGet(Key(backdrop.Asset, CanvasSize, backdrop.RasterScale), out var tex) && tex.Id != 0)
         {
             // The bars beside the canvas show the screen's backdrop, enlarged to cover the window, soft and dimmed.
             float cover = MathF.Max(windowWidth / (float)box.Width, windowHeight / (float)box.Height);
             float w = box.Width * cover, h = box.Height * cover;
+            Raylib.ClearBackground(BarColor);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle((windowWidth - w) / 2, (windowHeight - h) / 2, w, h), Vector2.Zero, 0, BarDim);
+            Raylib.EndBlendMode();
         }
+        else if (bars) Raylib.ClearBackground(BarColor);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(target.Texture, src, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Color.White);
-        Raylib.EndBlendMode();
-        Raylib.EndDrawing();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        // EndDrawing would also wait and poll the input; the frame loop does both itself.
+        Raylib.SwapScreenBuffer();
     }
 
     /// <summary>A node on screen that this frame did not need to draw again still uses its textures.</summary>
@@ -260,6 +356,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Whether the last frame drew the whole canvas again, not only what changed.</summary>
     internal bool LastRedrawnWhole { get; private set; }
 
+    /// <summary>Whether the last frame drew anything at all; how many areas apart, and how many canvas pixels they cover.</summary>
+    public bool LastDrew { get; private set; }
+    public int LastAreas { get; private set; }
+    public long LastPixels { get; private set; }
+
     /// <summary>The canvas as drawn so far, read back from the graphics card (unload it when done).</summary>
     internal Image ReadCanvas() => Raylib.LoadImageFromTexture(target.Texture);
 
@@ -272,7 +373,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Walks what is shown, in drawing order: each node's look, and the area of each change.</summary>
-    void Collect(SceneNode n, Context parent, ref Vector4 dirty)
+    void Collect(SceneNode n, Context parent)
     {
         if (!n.IsShown) return;
         float opacity = parent.Opacity * n.Opacity;
@@ -310,9 +411,9 @@ public sealed class SceneRenderer : IDisposable
             }
             if (!known || !was.Look.Equals(look))
             {
-                if (known) Grow(ref dirty, was.Bounds);
+                if (known) Changed(was.Bounds, items.Count);
                 was.Bounds = Bounds(look);
-                Grow(ref dirty, was.Bounds);
+                Changed(was.Bounds, items.Count);
                 // Art that has just come into view is read on worker threads, all at once, before the drawing waits for it.
                 if (look.Asset is { Length: > 0 } a) art.Request(Key(a, n.Size, raster));
                 if (look.FillAsset is { Length: > 0 } f) art.Request(Key(f, n.Size, raster));
@@ -324,7 +425,7 @@ public sealed class SceneRenderer : IDisposable
             // The topmost picture that covers the whole canvas is the screen's backdrop, for the bars beside it.
             if (sprite is { Asset.Length: > 0 } && n.Size == CanvasSize) backdrop = (sprite.Asset, ctx.RasterScale);
         }
-        for (int i = 0; i < n.ChildCount; i++) Collect(n.GetChild(i), ctx, ref dirty);
+        for (int i = 0; i < n.ChildCount; i++) Collect(n.GetChild(i), ctx);
     }
 
     /// <summary>Canvas pixels added around what a node paints, for the filtering at its edges.</summary>
@@ -366,9 +467,32 @@ public sealed class SceneRenderer : IDisposable
         area = new Vector4(MathF.Min(area.X, b.X), MathF.Min(area.Y, b.Y), MathF.Max(area.Z, b.Z), MathF.Max(area.W, b.W));
     }
 
-    Vector4 Clamp(Vector4 a) => new(
-        MathF.Max(0, MathF.Floor(a.X)), MathF.Max(0, MathF.Floor(a.Y)),
-        MathF.Min(box.Width, MathF.Ceiling(a.Z)), MathF.Min(box.Height, MathF.Ceiling(a.W)));
+    /// <summary>A change at a place in the drawing order (<see cref="Gone"/> for a node no longer drawn).</summary>
+    void Changed(Vector4 b, int order)
+    {
+        dirty.Add(b.X, b.Y, b.Z, b.W);
+        changes.Add((b, order));
+    }
+
+    /// <summary>The order of a node gone from the frame, as if it lay above everything (its area is always drawn again).</summary>
+    const int Gone = int.MaxValue;
+
+    /// <summary>This frame's changes, each with its item's place in the drawing order.</summary>
+    readonly List<(Vector4 Bounds, int Order)> changes = new(64);
+    /// <summary>The areas drawn this frame, each with the item it is drawn from (-1: the clear colour).</summary>
+    readonly List<(DirtyAreas.Area Area, int From)> drawing = new(DirtyAreas.MostAreas);
+
+    /// <summary>
+    /// Whether every change within an area lies beneath the opaque picture that covers it (an item
+    /// earlier in the order than <paramref name="from"/>): then none of its pixels changed.
+    /// </summary>
+    bool HiddenBeneath(DirtyAreas.Area area, int from)
+    {
+        if (from < 0) return false;
+        foreach (var (b, order) in changes)
+            if (area.Touches(b.X, b.Y, b.Z, b.W) && order >= from) return false;
+        return true;
+    }
 
     /// <summary>Draws one node from its look alone, so that what is drawn is what is compared from frame to frame.</summary>
     void DrawItem(in Look look)

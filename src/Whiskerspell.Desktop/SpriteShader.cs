@@ -6,7 +6,9 @@ namespace Whiskerspell.Desktop;
 /// <summary>
 /// The one shader every sprite, text and fill is drawn with (premultiplied alpha): the flash of a
 /// struck figure ("_FlashAmount" towards "_FlashColor"), the grey of a control that refuses input,
-/// and the lighter face of a hovered control. Uniforms change only between batches.
+/// and the lighter face of a hovered control. Uniforms change only between batches. What needs
+/// none of these is drawn with raylib's plain shader, which the software renderer fills faster
+/// (with none of them, this one gives the same colours).
 /// </summary>
 public sealed unsafe class SpriteShader : IDisposable
 {
@@ -48,19 +50,37 @@ public sealed unsafe class SpriteShader : IDisposable
 
     public bool IsValid => Raylib.IsShaderValid(shader);
 
+    /// <summary>Whether this shader is in use (not the plain one) inside Begin and End.</summary>
+    bool inUse;
+
     public void Begin()
     {
-        Raylib.BeginShaderMode(shader);
+        inUse = false;
         flashAmount = grey = brighten = -1;
         flashColor = new Rgba(-1, -1, -1, -1);
-        Set(0, Rgba.White, 0, 0);
     }
 
-    public void End() => Raylib.EndShaderMode();
+    public void End()
+    {
+        if (inUse) Raylib.EndShaderMode();
+        inUse = false;
+    }
 
     /// <summary>Sets the looks for what is drawn next; flushes the batch only when they change.</summary>
     public void Set(float flash, Rgba flashTint, float greyAmount, float brightenAmount)
     {
+        bool plain = flash <= 0 && greyAmount == 0 && brightenAmount == 0;
+        if (plain)
+        {
+            if (inUse) Raylib.EndShaderMode();
+            inUse = false;
+            return;
+        }
+        if (!inUse)
+        {
+            Raylib.BeginShaderMode(shader);
+            inUse = true;
+        }
         if (flash == flashAmount && flashTint == flashColor && greyAmount == grey && brightenAmount == brighten) return;
         Rlgl.DrawRenderBatchActive();
         if (flash != flashAmount) { flashAmount = flash; float v = flash; Raylib.SetShaderValue(shader, flashAmountAt, &v, ShaderUniformDataType.Float); }

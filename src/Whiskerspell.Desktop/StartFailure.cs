@@ -13,18 +13,23 @@ namespace Whiskerspell.Desktop;
 static class StartFailure
 {
     /// <summary>The native libraries the window program loads, by what they do for it.</summary>
-    static readonly (string Name, string Role, Assembly Owner)[] Natives =
+    /// <summary>Each native library, what it is for, and whether it stays loaded after the check (the drawing library is needed only for art not in the cache).</summary>
+    static readonly (string Name, string Role, Assembly Owner, bool Keep)[] Natives =
     [
-        ("raylib", "window", typeof(Raylib).Assembly),
-        ("libSkiaSharp", "drawing", typeof(SKCanvas).Assembly),
+        ("raylib", "window", typeof(Raylib).Assembly, true),
+        ("libSkiaSharp", "drawing", typeof(SKCanvas).Assembly, false),
     ];
 
     /// <summary>Null when every native library loads; otherwise the one line that says which does not.</summary>
     public static string? MissingNativeLibrary()
     {
-        foreach (var (name, role, owner) in Natives)
+        foreach (var (name, role, owner, keep) in Natives)
         {
-            try { NativeLibrary.Load(name, owner, null); } // kept loaded: it is used in a moment
+            try
+            {
+                nint handle = NativeLibrary.Load(name, owner, null);
+                if (!keep) NativeLibrary.Free(handle);
+            }
             catch (Exception e) when (e is DllNotFoundException or BadImageFormatException) { return Line(name, role, e.Message); }
         }
         return null;
@@ -35,7 +40,7 @@ static class StartFailure
     {
         e = Inner(e);
         if (e is DllNotFoundException)
-            foreach (var (name, role, _) in Natives)
+            foreach (var (name, role, _, _) in Natives)
                 if (e.Message.Contains($"'{name}'", StringComparison.Ordinal)) return Line(name, role, e.Message);
         return $"The game could not start: {e.GetType().Name}: {e.Message}";
     }

@@ -82,6 +82,9 @@ sealed class SvgArt(string folder, GameLog log)
         return new Raster(key.Width, key.Height, bitmap.GetPixels(), bitmap);
     }
 
+    /// <summary>Whether any drawing is parsed and held.</summary>
+    public bool HoldsPictures => !pictures.IsEmpty;
+
     /// <summary>Lets go of the parsed drawings; only while nothing is being rasterized. A new window size parses them again.</summary>
     public void Forget()
     {

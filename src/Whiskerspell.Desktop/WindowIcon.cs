@@ -3,15 +3,18 @@ using Whiskerspell.Engine;
 
 namespace Whiskerspell.Desktop;
 
-/// <summary>The window's own icon (task bars and Alt+Tab show it), drawn from the game's icon art.</summary>
+/// <summary>
+/// The window's own icon (task bars and Alt+Tab show it), drawn from the game's icon art once and
+/// kept in a cache folder of its own, so that a start does not load the SVG library for it.
+/// </summary>
 static class WindowIcon
 {
     const int Side = 128;
 
     /// <summary>Sets the icon; a missing or unreadable drawing leaves the desktop's default, with a line in the log.</summary>
-    public static unsafe void Set(string iconFolder, GameLog log)
+    public static unsafe void Set(string iconFolder, string cacheFolder, GameLog log)
     {
-        using var raster = new SvgArt(iconFolder, log).Rasterize(new ArtKey("whiskerspell", Side, Side));
+        using var raster = Raster(iconFolder, cacheFolder, log);
         if (raster == null)
         {
             log.Warning($"The window's icon {Path.Combine(iconFolder, "whiskerspell.svg")} could not be drawn; the desktop shows its own.");
@@ -37,5 +40,18 @@ static class WindowIcon
                 Format = PixelFormat.UncompressedR8G8B8A8,
             });
         }
+    }
+
+    static Raster? Raster(string iconFolder, string cacheFolder, GameLog log)
+    {
+        var svg = new SvgArt(iconFolder, log);
+        var store = new RasterStore(cacheFolder, log);
+        var key = new ArtKey("whiskerspell", Side, Side);
+        string? hash = svg.Hash(key.Asset);
+        if (hash == null) return null;
+        if (store.TryLoad(key, hash, Side) is { } cached) return cached;
+        var made = svg.Rasterize(key);
+        if (made != null) store.Save(key, hash, Side, made);
+        return made;
     }
 }

@@ -111,12 +111,48 @@ public sealed class PartialRedrawTests(VirtualDisplay display, ITestOutputHelper
 
         output.WriteLine(canvas.Report());
         Assert.True(canvas.MismatchedFrames == 0, canvas.Report());
-        // The comparison saw enough: most frames were drawn in part and compared.
+        // The comparison saw enough: most frames were drawn in part and compared, many of them in several
+        // areas apart (the cat and the enemy), and frames with nothing new drew nothing.
         Assert.True(canvas.ComparedInPart >= 400, canvas.Report());
+        Assert.True(canvas.ComparedInSeveralAreas >= 200, canvas.Report());
+        Assert.True(canvas.ComparedUndrawn >= 20, canvas.Report());
+    }
+
+    [Fact]
+    public void A_frame_with_nothing_new_is_neither_drawn_nor_presented_unless_asked()
+    {
+        using var window = new CanvasWindow(display);
+        var scene = new Scene();
+        scene.Root.AddChild("Backdrop", Vector2.Zero, new Vector2(Scene.CanvasWidth, Scene.CanvasHeight)).Add(new Sprite("bg_menu"));
+        var node = scene.Root.AddChild("Subject", new Vector2(0, -200), new Vector2(300, 120));
+        node.Add(new Sprite("") { Tint = Rgba.Hex("#e05a4a") });
+        using var renderer = new SceneRenderer(scene, window.Art, window.Font, window.Shader);
+        renderer.Layout(540, 960);
+        bool Frame(bool present = false)
+        {
+            renderer.Prefetch(shownOnly: true);
+            window.Art.UploadAllAskedFor();
+            return renderer.Draw(0.02f, null, present: present);
+        }
+
+        Assert.True(Frame(), "the first frame is presented");
+        for (int i = 0; i < 5 && Frame(); i++) { } // the art arrives
+        Assert.False(Frame(), "a still frame is not presented");
+        Assert.False(renderer.LastDrew);
+        node.Position = new Vector2(10, -200);
+        Assert.True(Frame(), "a change is presented");
+        Assert.False(renderer.LastRedrawnWhole);
+        Assert.False(Frame());
+        Assert.True(Frame(present: true), "a present asked for is made though nothing changed");
+        Assert.False(renderer.LastDrew);
+        renderer.Layout(600, 960);
+        Assert.True(Frame(), "a new window size is presented");
+        Assert.True(renderer.LastRedrawnWhole);
     }
 
     /// <summary>Changes of one thing the renderer draws, each on a small scene of its own (see <see cref="Build"/>).</summary>
-    public static TheoryData<string> Changes => ["size", "alignment", "shrink to fit", "outline colour", "fill direction", "drawing order", "wide outlined number rising", "outlined words sliding", "turning label"];
+    public static TheoryData<string> Changes => ["size", "alignment", "shrink to fit", "outline colour", "fill direction", "drawing order", "wide outlined number rising", "outlined words sliding", "turning label",
+        "two far apart, both moving", "three overlapping, each moving", "sliding under an opaque panel's edge", "an opaque panel moving over a label", "the paused note over a change", "a figure moving behind an opaque panel"];
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -134,12 +170,16 @@ public sealed class PartialRedrawTests(VirtualDisplay display, ITestOutputHelper
         {
             canvas.Step = $"{change}, frame {frame}";
             at(frame);
-            canvas.Frame(0.02f);
+            // The paused note comes at the fourth frame and stays, drawn again only where something changes under it.
+            canvas.Frame(0.02f, change == "the paused note over a change" && frame >= 4 ? "Paused" : null);
         }
 
         output.WriteLine(canvas.Report());
         Assert.True(canvas.MismatchedFrames == 0, canvas.Report());
         Assert.True(canvas.ComparedInPart >= 10, canvas.Report());
+        if (change == "two far apart, both moving") Assert.True(canvas.ComparedInSeveralAreas >= 10, canvas.Report());
+        // A change wholly behind an opaque picture draws nothing (another screen's figure under the shop).
+        if (change == "a figure moving behind an opaque panel") Assert.True(canvas.ComparedUndrawn >= 10, canvas.Report());
     }
 
     /// <summary>Sets a case up on the subject node (and beside it); returns what the case does at each frame.</summary>
@@ -207,6 +247,60 @@ public sealed class PartialRedrawTests(VirtualDisplay display, ITestOutputHelper
                 node.Add(new TextLabel("Round 12", 70) { Color = Rgba.Hex("#fff7e6"), OutlineWidth = 6, Align = TextAlign.Left });
                 return f => node.Rotation = 7.5f * f;
             }
+            case "two far apart, both moving":
+            {
+                // As the cat and an enemy: each is redrawn in its own area, not the space between them.
+                node.Add(new Sprite("") { Tint = Rgba.Hex("#e05a4a") });
+                var other = scene.Root.AddChild("Other", new Vector2(200, 600), new Vector2(200, 200));
+                other.Add(new Sprite("cooldown_disc"));
+                return f =>
+                {
+                    node.Position = new Vector2(-300 + 3 * f, -600);
+                    other.AnimScale = new Vector2(1 + 0.01f * f);
+                };
+            }
+            case "three overlapping, each moving":
+            {
+                node.Add(new TextLabel("1,250", 80) { OutlineWidth = 7, Color = Rgba.Hex("#ffd447") });
+                var b = scene.Root.AddChild("B", new Vector2(90, -160), new Vector2(200, 200));
+                b.Add(new Sprite("cooldown_disc") { Tint = new Rgba(1, 1, 1, 0.7f) });
+                var c = scene.Root.AddChild("C", new Vector2(-60, -120), new Vector2(160, 160));
+                c.Add(new Sprite("") { Tint = Rgba.Hex("#4ad07a") });
+                return f =>
+                {
+                    node.Position = new Vector2(-40 + 5 * f, -200);
+                    b.Rotation = 4 * f;
+                    c.Position = new Vector2(-60, -120 - 4 * f);
+                };
+            }
+            case "sliding under an opaque panel's edge":
+            {
+                // A panel of solid colour lies over part of what changes: the redraw starts from it only where it covers all.
+                node.Size = new Vector2(160, 160);
+                node.Add(new Sprite("cooldown_disc"));
+                var panel = scene.Root.AddChild("Panel", new Vector2(0, 0), new Vector2(600, 401));
+                panel.Add(new Sprite("") { Tint = Rgba.Hex("#2a2060") });
+                return f => node.Position = new Vector2(-100 + 6 * f, -320 + 14 * f);
+            }
+            case "an opaque panel moving over a label":
+            {
+                node.Add(new TextLabel("Gold per day", 80) { Color = Rgba.Hex("#ffd447"), OutlineWidth = 8 });
+                var panel = scene.Root.AddChild("Panel", new Vector2(-400, -200), new Vector2(260.5f, 180.25f));
+                panel.Add(new Sprite("") { Tint = Rgba.Hex("#2a2060") });
+                return f => panel.Position = new Vector2(-400 + 17.3f * f, -200 + 0.6f * f);
+            }
+            case "a figure moving behind an opaque panel":
+            {
+                node.Add(new Sprite("cooldown_disc"));
+                node.Size = new Vector2(160, 160);
+                var panel = scene.Root.AddChild("Panel", new Vector2(0, -200), new Vector2(500.5f, 400));
+                panel.Add(new Sprite("") { Tint = Rgba.Hex("#2a2060") });
+                // Behind the panel the whole time, then out past its edge from the eighteenth frame.
+                return f => node.Position = new Vector2(-60 + (f < 18 ? 4 * f : 12 * f), -200);
+            }
+            case "the paused note over a change":
+                node.Add(new Sprite("") { Tint = Rgba.Hex("#e05a4a") });
+                return f => { if (f % 3 == 0) node.Position = new Vector2(-100 + 9 * f, -200); };
             default:
                 throw new ArgumentException("no such change: " + change);
         }

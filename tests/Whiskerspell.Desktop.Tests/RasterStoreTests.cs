@@ -67,14 +67,15 @@ public sealed class RasterStoreTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_two_size_sets_in_use_stay_in_the_folder()
+    public void Only_the_size_sets_in_use_stay_in_the_folder()
     {
-        foreach (int set in new[] { 400, 518, 600, 700 }) Save(Coin, set);
+        foreach (int set in new[] { 400, 518, 600, 700, 820 }) Save(Coin, set);
         File.WriteAllText(Path.Combine(folder, "coin.abc123.3x2.rgba"), "a cache file of an older kind");
 
-        store.Tidy(518, 700, _ => "abc123");
+        // The current size, the one before and the starting one.
+        store.Tidy([518, 700, 820], _ => "abc123");
 
-        Assert.Equal(["coin.abc123.3x2.518.rgba", "coin.abc123.3x2.700.rgba"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        Assert.Equal(["coin.abc123.3x2.518.rgba", "coin.abc123.3x2.700.rgba", "coin.abc123.3x2.820.rgba"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
         using var kept = store.TryLoad(Coin, "abc123", 700);
         Assert.NotNull(kept);
     }

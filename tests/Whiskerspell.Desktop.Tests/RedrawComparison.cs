@@ -28,10 +28,15 @@ public sealed class RedrawComparison : IDisposable
     /// <summary>What the frames are showing, named in the report of a mismatch.</summary>
     public string Step { get; set; } = "";
 
-    /// <summary>Frames drawn, frames compared, and of these the ones the second renderer did not draw whole (it drew a part or nothing).</summary>
+    /// <summary>
+    /// Frames drawn, frames compared, and of these the ones the second renderer did not draw whole (it
+    /// drew a part or nothing), the ones it drew in several areas apart, and the ones it drew nothing in.
+    /// </summary>
     public int Frames { get; private set; }
     public int Compared { get; private set; }
     public int ComparedInPart { get; private set; }
+    public int ComparedInSeveralAreas { get; private set; }
+    public int ComparedUndrawn { get; private set; }
 
     /// <summary>Frames whose canvases differed (the first few), and how many did in all.</summary>
     public IReadOnlyList<string> Mismatches => mismatches;
@@ -41,7 +46,7 @@ public sealed class RedrawComparison : IDisposable
     public void Resize(int width, int height) => (windowWidth, windowHeight) = (width, height);
 
     /// <summary>Draws a frame with both renderers and compares them, unless art arrived meanwhile.</summary>
-    public void Frame(float seconds)
+    public void Frame(float seconds, string? pausedNote = null)
     {
         Frames++;
         bool settled = whole.Layout(windowWidth, windowHeight) | inPart.Layout(windowWidth, windowHeight);
@@ -51,14 +56,16 @@ public sealed class RedrawComparison : IDisposable
         window.Art.UploadAllAskedFor();
         int version = window.Art.Version;
         // The canvases only: what the window shows of them is not compared.
-        whole.DrawCanvas(seconds, null);
-        inPart.DrawCanvas(seconds, null);
+        whole.DrawCanvas(seconds, pausedNote);
+        inPart.DrawCanvas(seconds, pausedNote);
         window.Art.EndFrame();
         // Art asked for while drawing (a size still settling) may have reached one renderer and not the
         // other; both draw the whole canvas at the next frame for it, so this one is not compared.
         if (window.Art.Version != version || window.Art.Waiting) return;
         Compared++;
         if (!inPart.LastRedrawnWhole) ComparedInPart++;
+        if (!inPart.LastRedrawnWhole && inPart.LastAreas >= 2) ComparedInSeveralAreas++;
+        if (!inPart.LastDrew) ComparedUndrawn++;
         Compare();
     }
 
@@ -113,7 +120,7 @@ public sealed class RedrawComparison : IDisposable
 
     /// <summary>The comparison's figures and its first mismatches, for a failing test's message.</summary>
     public string Report() =>
-        $"{Frames} frames drawn, {Compared} compared ({ComparedInPart} not drawn whole), {MismatchedFrames} differed"
+        $"{Frames} frames drawn, {Compared} compared ({ComparedInPart} not drawn whole, {ComparedInSeveralAreas} in several areas, {ComparedUndrawn} not drawn at all), {MismatchedFrames} differed"
         + string.Concat(mismatches.Select(m => "\n  " + m));
 
     public void Dispose()

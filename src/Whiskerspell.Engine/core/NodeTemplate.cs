@@ -24,5 +24,11 @@ public sealed class NodeTemplate
 
     internal SceneNode Build(Scene scene) => build(scene);
 
+    /// <summary>
+    /// A copy of the tree built in a throwaway scene of its own, never booted: for a host to see what
+    /// it will show (its art) before it is ever created in play.
+    /// </summary>
+    public SceneNode Preview() => build(new Scene());
+
     public override string ToString() => Name;
 }

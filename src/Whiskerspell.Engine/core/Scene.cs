@@ -93,6 +93,14 @@ public sealed class Scene
 
     // ---- building --------------------------------------------------------------------
 
+    readonly List<NodeTemplate> templates = [];
+
+    /// <summary>The templates the game may create in this scene later (enemies, effects, finds), for a host to make their art ready ahead.</summary>
+    public IReadOnlyList<NodeTemplate> Templates => templates;
+
+    /// <summary>Names templates the game may create later in this scene.</summary>
+    public void MayCreate(params NodeTemplate[] later) => templates.AddRange(later);
+
     /// <summary>A new node, detached: it takes part in the scene once it is given a parent.</summary>
     public SceneNode CreateDetached(string name)
     {

@@ -30,11 +30,15 @@ public sealed class DamageNumbers : Component
     {
         if (Node.Label is not { } label || Node.Parent is not { } parent) return;
         Reach = new Vector2(label.Visible.Length * CharacterWidth * label.FontSize + 2 * label.OutlineWidth, label.FontSize + 2 * label.OutlineWidth) / 2;
-        var mine = Rise(this);
-        var others = new List<(Vector2 Home, List<(Vector2 Offset, Vector2 Scale)> Rise, Vector2 Reach)>();
-        foreach (var sibling in parent.Children)
-            if (sibling != Node && sibling.IsAlive && sibling.Get<DamageNumbers>() is { } other)
-                others.Add((sibling.Position, Rise(other), other.Reach));
+        // The rises are worked out in lists kept for the next number (one set per thread: tests run games side by side).
+        var lists = scratch ??= new Scratch();
+        int used = 0;
+        var mine = Rise(this, lists.Rise(used++));
+        var others = lists.Others;
+        others.Clear();
+        for (int c = 0; c < parent.ChildCount; c++)
+            if (parent.GetChild(c) is var sibling && sibling != Node && sibling.IsAlive && sibling.Get<DamageNumbers>() is { } other)
+                others.Add((sibling.Position, Rise(other, lists.Rise(used++)), other.Reach));
         float top = area.WorldPosition.Y - area.Size.Y / 2, bottom = area.WorldPosition.Y + area.Size.Y / 2;
         var home = Node.Position;
         float worldY = Node.WorldPosition.Y - Node.AnimOffset.Y;
@@ -49,13 +53,29 @@ public sealed class DamageNumbers : Component
             if (meetings < fewest) (best, fewest) = (at, meetings);
         }
         Node.Position = best;
+        others.Clear();
     }
 
+    /// <summary>Lists reused from number to number.</summary>
+    sealed class Scratch
+    {
+        public readonly List<(Vector2 Home, List<(Vector2 Offset, Vector2 Scale)> Rise, Vector2 Reach)> Others = [];
+        readonly List<List<(Vector2 Offset, Vector2 Scale)>> rises = [];
+
+        public List<(Vector2 Offset, Vector2 Scale)> Rise(int i)
+        {
+            while (rises.Count <= i) rises.Add([]);
+            rises[i].Clear();
+            return rises[i];
+        }
+    }
+
+    [ThreadStatic] static Scratch? scratch;
+
     /// <summary>Where the number's animation takes it from now to its end: its offset and scale, step by step.</summary>
-    static List<(Vector2 Offset, Vector2 Scale)> Rise(DamageNumbers number)
+    static List<(Vector2 Offset, Vector2 Scale)> Rise(DamageNumbers number, List<(Vector2 Offset, Vector2 Scale)> steps)
     {
         var node = number.Node;
-        var steps = new List<(Vector2, Vector2)>();
         var anim = node.Get<AnimFlags>();
         if (anim?.CurrentState?.Clip is not { Loop: false } clip)
         {
@@ -65,8 +85,10 @@ public sealed class DamageNumbers : Component
         for (float t = anim.StateTime; t <= clip.Length + 1e-4f; t += SampleSeconds)
         {
             var (offset, scale) = (node.AnimOffset, node.AnimScale);
-            foreach (var track in clip.Tracks)
+            var tracks = clip.Tracks;
+            for (int k = 0; k < tracks.Count; k++)
             {
+                var track = tracks[k];
                 if (track.Target != node) continue;
                 float v = track.Sample(t);
                 switch (track.Property)
@@ -83,8 +105,12 @@ public sealed class DamageNumbers : Component
         return steps;
     }
 
-    static bool Inside(List<(Vector2 Offset, Vector2 Scale)> rise, Vector2 reach, float worldY, float top, float bottom) =>
-        rise.TrueForAll(s => worldY + s.Offset.Y - reach.Y * MathF.Abs(s.Scale.Y) >= top && worldY + s.Offset.Y + reach.Y * MathF.Abs(s.Scale.Y) <= bottom);
+    static bool Inside(List<(Vector2 Offset, Vector2 Scale)> rise, Vector2 reach, float worldY, float top, float bottom)
+    {
+        foreach (var s in rise)
+            if (!(worldY + s.Offset.Y - reach.Y * MathF.Abs(s.Scale.Y) >= top && worldY + s.Offset.Y + reach.Y * MathF.Abs(s.Scale.Y) <= bottom)) return false;
+        return true;
+    }
 
     /// <summary>How many steps two numbers meet in while both are up; 0 when they keep apart.</summary>
     static int Meetings(Vector2 home, List<(Vector2 Offset, Vector2 Scale)> rise, Vector2 reach,

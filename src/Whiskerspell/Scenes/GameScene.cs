@@ -121,7 +121,12 @@ public sealed class GameScene
         player.Connect(global, menu.View.goldMenuNumber, next, back, defeatScreen);
         ui.Connect(global, player, menu.View, quests, battleEntry,
             new MenuSounds(sounds.Buy, sounds.NotBuy, sounds.Play, sounds.SuperPower), rewarded, interstitial);
-        cave.Connect(run.View, run.Rooms, shop.View, entryFade, CaveFindTemplates.Build());
+        var finds = CaveFindTemplates.Build();
+        cave.Connect(run.View, run.Rooms, shop.View, entryFade, finds);
+        // Everything a screen can bring in later, so that a window can make its art ahead.
+        scene.MayCreate([wiring.DamageNumber, wiring.HitBurst, .. enemies, mimick,
+            EffectTemplates.Lightning(), EffectTemplates.DeflectSpark(), EffectTemplates.CoinBurst(),
+            finds.GoldenCoin.Template, finds.SilverCoin.Template, .. finds.Diamonds.Select(d => d.Template), .. finds.Thieves.Select(t => t.Template)]);
         menuNode.Add(new MenuFeedback(global, menu.Buys, menu.RoundDown, menu.RoundUp,
             [quests.Wizards.Claim, quests.Chests.Claim, quests.StartRound.Claim], menu.QuestBadge, menu.Refusals));
 
