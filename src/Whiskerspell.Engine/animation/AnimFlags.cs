@@ -79,6 +79,24 @@ public sealed class AnimFlags : Component
 
     protected internal override void OnEnable() => Restart();
 
+    KeyValuePair<string, bool>[] builtFlags = [];
+    float builtSpeed = 1;
+
+    internal override bool RememberBuilt()
+    {
+        builtFlags = [.. flags];
+        builtSpeed = Speed;
+        return true;
+    }
+
+    // Being shown again starts it over from its entry state.
+    internal override void BackToBuilt()
+    {
+        flags.Clear();
+        foreach (var (flag, value) in builtFlags) flags[flag] = value;
+        Speed = builtSpeed;
+    }
+
     /// <summary>Starts over from the entry state.</summary>
     public void Restart()
     {

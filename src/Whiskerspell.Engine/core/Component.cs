@@ -32,6 +32,15 @@ public abstract class Component
     protected internal virtual void OnAppQuitting() { }
 
     /// <summary>
+    /// Its node's tree was just built from a kept template: remembers what it was built as, to go back to
+    /// when the tree is given out again. False when this kind of component cannot go back.
+    /// </summary>
+    internal virtual bool RememberBuilt() => this is IReusable;
+
+    /// <summary>The kept tree is given out again: back to what <see cref="RememberBuilt"/> remembered.</summary>
+    internal virtual void BackToBuilt() => (this as IReusable)?.Reuse();
+
+    /// <summary>
     /// Starts a routine on this component: it runs at once up to its first wait, then the scene
     /// resumes it between frames. It ends when this component's node is hidden or destroyed.
     /// </summary>

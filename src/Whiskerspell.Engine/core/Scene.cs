@@ -16,6 +16,8 @@ public sealed class Scene
     readonly List<Component> pendingStart = [];
     readonly List<SceneNode> destroyQueue = [];
     readonly List<(SceneNode Node, double At)> delayedDestroys = [];
+    /// <summary>Destroyed trees of kept templates, waiting to be given out again.</summary>
+    readonly Dictionary<NodeTemplate, Stack<SceneNode>> keptTrees = [];
     readonly List<IFrameService> services = [];
     readonly List<string> faults = [];
     bool booted, anyDestroyed;
@@ -281,11 +283,23 @@ public sealed class Scene
     /// <summary>
     /// Creates a node tree from a template under a parent, at a canvas position (the parent's centre
     /// when none is given) and rotation; its creation steps run at once, its start steps before its
-    /// first frame.
+    /// first frame. A kept template's tree destroyed before comes back as it was built.
     /// </summary>
     public SceneNode Create(NodeTemplate template, SceneNode parent, Vector2? canvasPosition = null, float? rotation = null)
     {
-        var n = template.Build(this);
+        SceneNode n;
+        if (template.Kept && keptTrees.TryGetValue(template, out var waiting) && waiting.Count > 0)
+        {
+            n = waiting.Pop();
+            n.MarkAlive();
+            n.kept!.Restore();
+            NodeCount += n.kept.Count;
+        }
+        else
+        {
+            n = template.Build(this);
+            if (template.Kept) n.kept = KeptTree.Of(template, n);
+        }
         n.Detach();
         n.AttachTo(parent, refresh: false);
         n.WorldPosition = canvasPosition ?? parent.WorldPosition;
@@ -349,11 +363,44 @@ public sealed class Scene
     void DestroyNow(SceneNode n)
     {
         if (!n.IsAlive) return;
+        if (n.kept is { } tree && tree.Intact())
+        {
+            Keep(n, tree);
+            return;
+        }
         n.MarkDead();
         n.RefreshActive();
         CallDestroy(n);
         n.Detach();
         anyDestroyed = true;
+    }
+
+    /// <summary>
+    /// A kept template's tree leaves the scene as if destroyed (its components hear it, its routines and
+    /// delayed destroys end) and waits to be given out again.
+    /// </summary>
+    void Keep(SceneNode n, KeptTree tree)
+    {
+        n.MarkDead();
+        n.Detach();
+        n.RefreshActive();
+        Unmake(n);
+        NodeCount -= tree.Count;
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+            if (tree.Holds(delayedDestroys[i].Node)) delayedDestroys.RemoveAt(i);
+        if (!keptTrees.TryGetValue(tree.Template, out var waiting)) keptTrees[tree.Template] = waiting = new Stack<SceneNode>();
+        waiting.Push(n);
+    }
+
+    /// <summary>Each component hears its destroy and will be created afresh when the tree comes back.</summary>
+    void Unmake(SceneNode n)
+    {
+        foreach (var c in n.components)
+        {
+            if (c.created) Call(c, "destroy", static c => c.OnDestroy());
+            c.created = c.started = false;
+        }
+        for (int i = 0; i < n.ChildCount; i++) Unmake(n.GetChild(i));
     }
 
     void CallDestroy(SceneNode n)

@@ -16,6 +16,8 @@ public sealed class SceneNode
     bool shownSelf = true;
     internal bool activeInTree;
     internal bool destroyQueued;
+    /// <summary>For the root of a tree from a kept template: the tree as built.</summary>
+    internal KeptTree? kept;
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
@@ -259,6 +261,13 @@ public sealed class SceneNode
     {
         IsAlive = false;
         foreach (var c in children) c.MarkDead();
+    }
+
+    internal void MarkAlive()
+    {
+        IsAlive = true;
+        destroyQueued = false;
+        foreach (var c in children) c.MarkAlive();
     }
 
     public override string ToString() => $"{Name} [{Tag}]";

@@ -19,8 +19,15 @@ public sealed class KeyFocus
     readonly Scene scene;
     readonly List<ActionButton> covered = new(Remembered);
     readonly List<ActionButton> candidates = new(64);
+    // The tests the walks take, made once: a screen's change looks for its first control.
+    readonly Func<ActionButton, bool> canRest, canLand;
 
-    internal KeyFocus(Scene scene) => this.scene = scene;
+    internal KeyFocus(Scene scene)
+    {
+        this.scene = scene;
+        canRest = CanRest;
+        canLand = CanLand;
+    }
 
     /// <summary>The control with the focus, or null when the screen has none.</summary>
     public ActionButton? Current { get; private set; }
@@ -83,7 +90,7 @@ public sealed class KeyFocus
     /// <summary>The control a screen starts on: the topmost one marked first, else the first in reading order.</summary>
     ActionButton? First()
     {
-        Collect(CanRest);
+        Collect(canRest);
         ActionButton? first = null;
         foreach (var b in candidates)
             if (b.FocusFirst) first = b;
@@ -96,7 +103,7 @@ public sealed class KeyFocus
     public bool Move(FocusMove move)
     {
         Refresh();
-        Collect(CanLand);
+        Collect(canLand);
         candidates.Remove(Current!);
         if (candidates.Count == 0) return false;
         if (Current == null)

@@ -14,4 +14,15 @@ public sealed class Sprite : Component
     public bool FlipX { get; set; }
 
     public FlashMaterial? Material { get; set; }
+
+    (string Asset, Rgba Tint, bool FlipX, FlashMaterial? Material) built;
+
+    // A material is shared as it was built; a tree whose life changes its material is not kept.
+    internal override bool RememberBuilt()
+    {
+        built = (Asset, Tint, FlipX, Material);
+        return Material == null;
+    }
+
+    internal override void BackToBuilt() => (Asset, Tint, FlipX, Material) = built;
 }

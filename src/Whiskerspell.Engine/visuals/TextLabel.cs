@@ -32,4 +32,14 @@ public sealed class TextLabel : Component
 
     /// <summary>Shrinks the text to fit its node's width instead of running over.</summary>
     public bool ShrinkToFit { get; set; } = true;
+
+    (string Text, string? Shown, Rgba Color, float FontSize, TextAlign Align, Rgba OutlineColor, float OutlineWidth, bool ShrinkToFit) built;
+
+    internal override bool RememberBuilt()
+    {
+        built = (Text, Shown, Color, FontSize, Align, OutlineColor, OutlineWidth, ShrinkToFit);
+        return true;
+    }
+
+    internal override void BackToBuilt() => (Text, Shown, Color, FontSize, Align, OutlineColor, OutlineWidth, ShrinkToFit) = built;
 }

@@ -8,7 +8,7 @@ namespace Whiskerspell.Battle;
 /// nearest the spot it was made at where, rising and popping as its animation will move it, it
 /// never covers another number still up beside it, and its whole rise stays inside the numbers' area.
 /// </summary>
-public sealed class DamageNumbers : Component
+public sealed class DamageNumbers : Component, IReusable
 {
     /// <summary>A conservative width of one character of the game's font, in font sizes (digits and capitals measure 0.6 to 0.7).</summary>
     const float CharacterWidth = 0.75f;
@@ -19,6 +19,8 @@ public sealed class DamageNumbers : Component
     public Vector2 Reach { get; private set; }
 
     public void destroyObjectDamageNum() => Scene.Destroy(Node);
+
+    public void Reuse() => Reach = default;
 
     /// <summary>
     /// Moves the number, just made, to its place among the numbers beside it (under the same parent):

@@ -7,7 +7,8 @@ namespace Whiskerspell.Scenes;
 
 /// <summary>
 /// What a cave mouth can hide: the golden and the silver coin, diamonds of five tiers and five
-/// thieves. Each find is one node bearing its tag; it pops out of its mouth when revealed.
+/// thieves. Each find is one node bearing its tag; it pops out of its mouth when revealed. Finds are
+/// kept: one cleared away is given out again for a later mouth.
 /// </summary>
 public static class CaveFindTemplates
 {
@@ -54,7 +55,7 @@ public static class CaveFindTemplates
             .Track(n, AnimProperty.Rotation, new(0, 0), new(0.5f, 3, Ease.InOutSine), new(1.5f, -3, Ease.InOutSine), new(2.0f, 0, Ease.InOutSine)));
         shown.AtEnd().GoTo(shine);
         return n;
-    });
+    }, kept: true);
 
     static NodeTemplate Thief(string name, string tag, string art) => new(name, scene =>
     {
@@ -72,5 +73,5 @@ public static class CaveFindTemplates
             .Track(n, AnimProperty.Rotation, new(0, 0), new(0.22f, -5, Ease.InOutSine), new(0.67f, 5, Ease.InOutSine), new(0.9f, 0, Ease.InOutSine)));
         jump.AtEnd().GoTo(gloat);
         return n;
-    });
+    }, kept: true);
 }

@@ -4,7 +4,10 @@ using Whiskerspell.Engine;
 
 namespace Whiskerspell.Scenes;
 
-/// <summary>The battle's effect templates: the floating number, the hit burst, the lightning bolt and the deflect spark.</summary>
+/// <summary>
+/// The battle's effect templates: the floating number, the hit burst, the lightning bolt and the deflect
+/// spark. Each is kept: a tree whose life is over is given out again for the next.
+/// </summary>
 public static class EffectTemplates
 {
     /// <summary>The floating damage number: pops up, rises and fades, then removes itself.</summary>
@@ -21,7 +24,7 @@ public static class EffectTemplates
             .Track(n, AnimProperty.Opacity, new(0, 1), new(0.55f, 1), new(0.9f, 0, Ease.InQuad))
             .EventAtEnd(number.destroyObjectDamageNum));
         return n;
-    });
+    }, kept: true);
 
     /// <summary>The burst shown where a hit lands; it removes itself.</summary>
     public static NodeTemplate HitBurst() => new("HitBurst", scene =>
@@ -36,7 +39,7 @@ public static class EffectTemplates
             .Track(n, AnimProperty.Rotation, new(0, -10), new(0.35f, 25))
             .EventAtEnd(() => scene.Destroy(n), "remove"));
         return n;
-    }, rotation: 0);
+    }, rotation: 0, kept: true);
 
     /// <summary>The lightning bolt from above; the game removes it a second after it appears.</summary>
     public static NodeTemplate Lightning() => new("Lightning", scene =>
@@ -49,7 +52,7 @@ public static class EffectTemplates
             .Track(n, AnimProperty.Opacity, new(0, 0), new(0.04f, 1), new(0.1f, 0.45f), new(0.16f, 1), new(0.32f, 0.7f), new(0.42f, 1), new(0.75f, 0, Ease.InQuad))
             .Track(n, AnimProperty.ScaleX, new(0, 0.7f), new(0.06f, 1.1f), new(0.2f, 0.9f), new(0.4f, 1.05f)));
         return n;
-    });
+    }, kept: true);
 
     /// <summary>The ring of sparks when a deflect meets an attack; the game removes it a second later.</summary>
     public static NodeTemplate DeflectSpark() => new("DeflectSpark", scene =>
@@ -63,7 +66,7 @@ public static class EffectTemplates
             .Track(n, AnimProperty.Opacity, new(0, 1), new(0.3f, 1), new(0.6f, 0, Ease.InQuad))
             .Track(n, AnimProperty.Rotation, new(0, 0), new(0.6f, 40)));
         return n;
-    });
+    }, kept: true);
 
     /// <summary>A few coins that fly out of a gold figure as it changes; the burst removes itself.</summary>
     public static NodeTemplate CoinBurst() => new("CoinBurst", scene =>
@@ -83,5 +86,5 @@ public static class EffectTemplates
         clip.EventAtEnd(() => scene.Destroy(n), "remove");
         n.Add(new AnimFlags()).State("burst", clip);
         return n;
-    }, rotation: 0);
+    }, rotation: 0, kept: true);
 }

@@ -31,6 +31,11 @@ public class CombatTests
         var (game, enemy, _) = Fight();
         using var _g = game;
         enemy.Set(o => o.totalHealth, 100_000); enemy.Set(o => o.currentHealth, 100_000);
+        // Numbers of every kind have come and gone first: the one shown now is one of theirs given out again.
+        foreach (var (c, t) in new[] { (false, false), (false, true), (true, false) }) enemy.TakeDamage(1, c, t);
+        game.Frames(60);
+        Assert.Null(NewestNumber(game));
+        enemy.Set(o => o.currentHealth, 100_000);
         enemy.TakeDamage(12345, crit, thunder);
         var label = NewestNumber(game)!.Label!;
         Assert.Equal("12345" + suffix, label.Text);
