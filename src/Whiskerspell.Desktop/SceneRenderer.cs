@@ -222,8 +222,10 @@ public sealed class SceneRenderer : IDisposable
         // another screen) is left as it is.
         drawing.Clear();
         long pixels = 0;
-        foreach (var area in dirty.Areas)
+        var areas = dirty.Areas;
+        for (int a = 0; a < areas.Count; a++)
         {
+            var area = areas[a];
             int from = Covering(area);
             if (!whole && HiddenBeneath(area, from)) continue;
             drawing.Add((area, from));
