@@ -39,4 +39,16 @@ sealed class AllocationSampler : EventListener
             return bytes.OrderByDescending(p => p.Value).Select(p => (p.Key, p.Value)).ToList();
         }
     }
+
+    /// <summary>Runs what allocated again under a sampler and prints the types it made, most bytes first.</summary>
+    public static void PrintTypes(Action run)
+    {
+        using var sampler = new AllocationSampler();
+        sampler.Start();
+        run();
+        var types = sampler.Stop();
+        long all = types.Sum(t => t.Bytes);
+        foreach (var (type, amount) in types.Take(6))
+            Console.WriteLine($"|   {type,-70} | {100.0 * amount / Math.Max(1, all),5:F1} % of the bytes sampled |");
+    }
 }

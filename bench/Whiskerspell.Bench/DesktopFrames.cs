@@ -96,17 +96,10 @@ static class DesktopFrames
             }
             double drawn = Median(gameMedians), bare = Median(bareMedians);
             Console.WriteLine($"| desktop frame, {name} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}) | median {drawn,5:F2} ms (bare loop {bare,5:F2} ms, ratio {drawn / bare,4:F2}, target 1.00) | mean {mean,5:F2} ms | 95th {p95,5:F2} ms | max {max,5:F2} ms | {allocated / ((double)frames * Turns),6:F1} bytes/frame | {1000 / mean,4:F0} fps uncapped (the game asks {game.Scene.Clock.TargetFrameRate}) | redrawn {100 * pixels / frames,4:F1} % of the canvas in {areas / frames,4:F1} areas a frame, {100.0 * presented / frames,4:F0} % of frames presented |");
-            if (allocated > 0)
+            if (allocated > 0) AllocationSampler.PrintTypes(() =>
             {
-                // What the frames make, by type (sampled: a type seen here made at least about 100 KB).
-                using var sampler = new AllocationSampler();
-                sampler.Start();
                 for (int i = 0; i < 20 * frames; i++) Frame();
-                var types = sampler.Stop();
-                long all = types.Sum(t => t.Bytes);
-                foreach (var (type, amount) in types.Take(6))
-                    Console.WriteLine($"|   {type,-70} | {100.0 * amount / Math.Max(1, all),5:F1} % of the bytes sampled |");
-            }
+            });
         }
         finally
         {

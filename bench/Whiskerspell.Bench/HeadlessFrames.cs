@@ -37,17 +37,8 @@ static class HeadlessFrames
         }
         var result = (frames / clock.Elapsed.TotalSeconds, allocated / (double)frames);
         Console.WriteLine($"| headless frame step: {name,-40} | {result.Item1,12:N0} frames/s | {result.Item2,8:F2} bytes/frame | {allocating,5} of 20,000 frames allocate |");
-        if (allocating > 0)
-        {
-            // What those frames make, by type (sampled: a type seen here made at least about 100 KB).
-            using var sampler = new AllocationSampler();
-            sampler.Start();
-            Step(frames);
-            var types = sampler.Stop();
-            long all = types.Sum(t => t.Bytes);
-            foreach (var (type, amount) in types.Take(6))
-                Console.WriteLine($"|   {type,-70} | {100.0 * amount / Math.Max(1, all),5:F1} % of the bytes sampled |");
-        }
+        // What those frames make, by type (sampled: a type seen here made at least about 100 KB).
+        if (allocating > 0) AllocationSampler.PrintTypes(() => Step(frames));
         return result;
     }
 }
