@@ -363,55 +363,36 @@ public sealed class Scene
     void DestroyNow(SceneNode n)
     {
         if (!n.IsAlive) return;
-        if (n.kept is { } tree && tree.Intact())
-        {
-            Keep(n, tree);
-            return;
-        }
+        // A kept template's tree leaves as if destroyed, and waits to be given out again.
+        bool keep = n.kept is { } tree && tree.Intact();
         n.MarkDead();
         n.RefreshActive();
-        CallDestroy(n);
+        CallDestroy(n, forGood: !keep);
         n.Detach();
-        anyDestroyed = true;
+        if (keep) Keep(n, n.kept!);
+        else anyDestroyed = true;
     }
 
-    /// <summary>
-    /// A kept template's tree leaves the scene as if destroyed (its components hear it, its routines and
-    /// delayed destroys end) and waits to be given out again.
-    /// </summary>
+    /// <summary>The kept tree's delayed destroys of an earlier life end; it waits to be given out again.</summary>
     void Keep(SceneNode n, KeptTree tree)
     {
-        n.MarkDead();
-        n.Detach();
-        n.RefreshActive();
-        Unmake(n);
-        NodeCount -= tree.Count;
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
             if (tree.Holds(delayedDestroys[i].Node)) delayedDestroys.RemoveAt(i);
         if (!keptTrees.TryGetValue(tree.Template, out var waiting)) keptTrees[tree.Template] = waiting = new Stack<SceneNode>();
         waiting.Push(n);
     }
 
-    /// <summary>Each component hears its destroy and will be created afresh when the tree comes back.</summary>
-    void Unmake(SceneNode n)
-    {
-        foreach (var c in n.components)
-        {
-            if (c.created) Call(c, "destroy", static c => c.OnDestroy());
-            c.created = c.started = false;
-        }
-        for (int i = 0; i < n.ChildCount; i++) Unmake(n.GetChild(i));
-    }
-
-    void CallDestroy(SceneNode n)
+    /// <summary>Every component of the tree hears its destroy; a kept tree's components are created afresh when it comes back.</summary>
+    void CallDestroy(SceneNode n, bool forGood)
     {
         NodeCount--;
         foreach (var c in n.components)
         {
             if (c.destroyed) continue;
-            c.destroyed = true;
+            c.destroyed = forGood;
             if (c.created) Call(c, "destroy", static c => c.OnDestroy());
+            if (!forGood) c.created = c.started = false;
         }
-        for (int i = 0; i < n.ChildCount; i++) CallDestroy(n.GetChild(i));
+        for (int i = 0; i < n.ChildCount; i++) CallDestroy(n.GetChild(i), forGood);
     }
 }
