@@ -223,7 +223,7 @@ public sealed class GameScene
         return [.. badges];
     }
 
-    /// <summary>The lines that name keys, and what each says with the player's keys.</summary>
+    /// <summary>The lines that name keys (the pause sheets' hints, the treasure room's line, the battle tip's spells), and what each says with the player's keys.</summary>
     static (TextLabel, Func<Func<GameAction, string>, string>)[] KeyHintLines(SceneNode root)
     {
         TextLabel Line(string name) => root.FindDescendant(name)?.Label ?? throw new InvalidOperationException($"no key hint {name}");
@@ -233,6 +233,9 @@ public sealed class GameScene
             (Line("PauseHint"), GoOn),
             (Line("CavePauseHint"), GoOn),
             (Line("TreasureLine"), key => $"Open one chest: {key(GameAction.Mouth1)}, {key(GameAction.Mouth2)} or {key(GameAction.Mouth3)}"),
+            (Line("TipName0"), key => $"Attack ({key(GameAction.Attack)})"),
+            (Line("TipName1"), key => $"Lightning ({key(GameAction.Lightning)})"),
+            (Line("TipName2"), key => $"Deflect ({key(GameAction.Deflect)})"),
         ];
     }
 

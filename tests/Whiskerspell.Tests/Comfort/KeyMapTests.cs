@@ -100,9 +100,13 @@ public class KeyMapTests
         game.Frames(2);
         game.Settings.SetKey(GameAction.Pause, GameKey.Q);
         game.Settings.SetKey(GameAction.Mouth2, GameKey.W);
+        game.Settings.SetKey(GameAction.Lightning, GameKey.L);
         game.Frames(1);
         Assert.Equal(("Esc or Q to go on", "Esc or Q to go on", "Open one chest: 1, W or 3"),
             (game.Node("PauseHint").Label!.Text, game.Node("CavePauseHint").Label!.Text, game.Node("TreasureLine").Label!.Text));
+        // The battle tip names each spell's key.
+        Assert.Equal(("Attack (A)", "Lightning (L)", "Deflect (D)"),
+            (game.Node("TipName0").Label!.Text, game.Node("TipName1").Label!.Text, game.Node("TipName2").Label!.Text));
     }
 
     [Fact]
