@@ -279,6 +279,12 @@ public sealed class ArtCache : IDisposable
         return true;
     }
 
+    /// <summary>Whether a texture of this asset, at any size, is held now.</summary>
+    internal bool Holds(string asset) => textures.Keys.Any(k => k.Asset == asset);
+
+    /// <summary>Whether art made ahead for later screens is still being made.</summary>
+    internal bool Preparing => Volatile.Read(ref preparing) != 0;
+
     /// <summary>Whether the texture of a key, already made, covers every pixel it is drawn on.</summary>
     public bool IsOpaque(ArtKey key) => textures.TryGetValue(key, out var e) && e.Opaque && e.Texture.Id != 0;
 

@@ -113,14 +113,15 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Asks for the textures of what is shown, on worker threads; unless shownOnly, also makes sure
     /// the art of every node not shown is in the cache folder, so screens are ready before they
-    /// appear without their textures being held. Overlay scenes likewise.
+    /// appear without their textures being held. The overlay scenes (an ad, a sheet), not on screen
+    /// when this is asked, are made ready likewise: held only once one opens.
     /// </summary>
     public void Prefetch(bool shownOnly, params Scene[] overlays)
     {
         var scale = RootContext().RasterScale;
         ForEachArt(scene.Root, scale, shownOnly, true, Ask);
-        foreach (var overlay in overlays) ForEachArt(overlay.Root, scale, shownOnly, true, Ask);
         if (shownOnly) return;
+        foreach (var overlay in overlays) ForEachArt(overlay.Root, scale, false, false, Ask);
         // What the game may create later (enemies, effects, finds), at the size it has under an unscaled parent.
         previews ??= [.. scene.Templates.Select(t => t.Preview())];
         foreach (var tree in previews) ForEachArt(tree, scale, false, false, Ask);
