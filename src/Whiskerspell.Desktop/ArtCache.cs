@@ -218,11 +218,14 @@ public sealed class ArtCache : IDisposable
     {
         string? hash = svg.Hash(key.Asset);
         if (hash == null) return null;
-        var cached = store.TryLoad(key, hash, set);
-        if (cached != null) return cached;
-        var made = svg.Rasterize(key);
-        if (made != null) store.Save(key, hash, set, made);
-        return made;
+        var raster = store.TryLoad(key, hash, set);
+        if (raster == null)
+        {
+            raster = svg.Rasterize(key);
+            if (raster != null) store.Save(key, hash, set, raster);
+        }
+        raster?.FindWhetherOpaque();
+        return raster;
     }
 
     /// <summary>Whether a raster asked for has not become a texture yet.</summary>
@@ -253,30 +256,12 @@ public sealed class ArtCache : IDisposable
         {
             Texture = raster == null ? default : ToTexture(raster),
             LastUsed = frame,
-            Opaque = raster != null && AllOpaque(raster.Span),
+            Opaque = raster != null && raster.Opaque,
         };
         textures[key] = entry;
         if (entry.Texture.Id != 0) newestOfAsset[key.Asset] = key;
         Version++;
         return entry;
-    }
-
-    static bool AllOpaque(ReadOnlySpan<byte> rgba)
-    {
-        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba);
-        const uint alpha = 0xFF000000; // little-endian RGBA: alpha is the high byte
-        int i = 0;
-        if (System.Numerics.Vector.IsHardwareAccelerated)
-        {
-            var mask = new System.Numerics.Vector<uint>(alpha);
-            var vectors = System.Runtime.InteropServices.MemoryMarshal.Cast<uint, System.Numerics.Vector<uint>>(pixels);
-            foreach (var v in vectors)
-                if (!System.Numerics.Vector.EqualsAll(v & mask, mask)) return false;
-            i = vectors.Length * System.Numerics.Vector<uint>.Count;
-        }
-        for (; i < pixels.Length; i++)
-            if ((pixels[i] & alpha) != alpha) return false;
-        return true;
     }
 
     /// <summary>Whether a texture of this asset, at any size, is held now.</summary>

@@ -167,7 +167,6 @@ sealed class DesktopHost
         if (replay == null && launch.Fullscreen is { } full && full != session.Scene.Presentation.Fullscreen) session.ToggleFullscreen();
         var placement = new WindowPlacement();
         var shader = new SpriteShader();
-        Stage("shader");
         var font = new FontAtlas(glyphs);
         Stage("font");
         if (!font.IsValid) log.Warning("The game's font could not be loaded; text is not drawn.");
@@ -272,6 +271,7 @@ sealed class DesktopHost
                     first = false;
                     double ms = (DateTime.Now - started).TotalMilliseconds;
                     log.Info($"First frame drawn {ms:F0} ms after the process started (stages at ms: {string.Join(", ", stages)}).");
+                    shader.Load();
                     audio.Open();
                     renderer.Prefetch(shownOnly: false, session.HouseAd.Scene, session.Sheet.Scene);
                 }

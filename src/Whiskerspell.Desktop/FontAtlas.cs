@@ -47,10 +47,24 @@ public sealed unsafe class FontAtlas : IDisposable
         if (info == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(info, &recs, codepoints.Length, BaseSize, Padding, 0);
+        // The glyphs' own bitmaps are in the atlas now; text is drawn from the atlas alone.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(info[i].Image);
+            info[i].Image = default;
+        }
         // Glyphs are white: premultiplied, grey equals alpha, so two channels carry it all.
-        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref atlas);
-        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
+        if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            var pairs = new Span<byte>(atlas.Data, checked(atlas.Width * atlas.Height * 2));
+            for (int k = 0; k < pairs.Length; k += 2) pairs[k] = pairs[k + 1];
+        }
+        else
+        {
+            Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageAlphaPremultiply(ref atlas);
+            Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
+        }
         Raylib.ImageMipmaps(ref atlas);
         return new Glyphs { Info = info, Recs = recs, Count = codepoints.Length, Atlas = atlas };
     }

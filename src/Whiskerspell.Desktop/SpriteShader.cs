@@ -34,13 +34,21 @@ public sealed unsafe class SpriteShader : IDisposable
         }
         """;
 
-    readonly Shader shader;
-    readonly int flashAmountAt, flashColorAt, greyAt, brightenAt;
+    Shader shader;
+    bool loaded;
+    int flashAmountAt, flashColorAt, greyAt, brightenAt;
     float flashAmount = -1, grey = -1, brighten = -1;
     Rgba flashColor = new(-1, -1, -1, -1);
 
-    public SpriteShader()
+    /// <summary>
+    /// Compiles the shader, unless it is already: the window calls this once its first frame is shown
+    /// (a first screen with nothing flashing, greyed or hovered does not wait for it); what needs it
+    /// sooner compiles it then.
+    /// </summary>
+    public void Load()
     {
+        if (loaded) return;
+        loaded = true;
         shader = Raylib.LoadShaderFromMemory(null, Fragment);
         flashAmountAt = Raylib.GetShaderLocation(shader, "flashAmount");
         flashColorAt = Raylib.GetShaderLocation(shader, "flashColor");
@@ -48,7 +56,14 @@ public sealed unsafe class SpriteShader : IDisposable
         brightenAt = Raylib.GetShaderLocation(shader, "brighten");
     }
 
-    public bool IsValid => Raylib.IsShaderValid(shader);
+    public bool IsValid
+    {
+        get
+        {
+            Load();
+            return Raylib.IsShaderValid(shader);
+        }
+    }
 
     /// <summary>Whether this shader is in use (not the plain one) inside Begin and End.</summary>
     bool inUse;
@@ -78,6 +93,7 @@ public sealed unsafe class SpriteShader : IDisposable
         }
         if (!inUse)
         {
+            Load();
             Raylib.BeginShaderMode(shader);
             inUse = true;
         }
@@ -94,5 +110,9 @@ public sealed unsafe class SpriteShader : IDisposable
         if (brightenAmount != brighten) { brighten = brightenAmount; float v = brightenAmount; Raylib.SetShaderValue(shader, brightenAt, &v, ShaderUniformDataType.Float); }
     }
 
-    public void Dispose() => Raylib.UnloadShader(shader);
+    public void Dispose()
+    {
+        if (loaded) Raylib.UnloadShader(shader);
+        loaded = false;
+    }
 }
