@@ -202,9 +202,9 @@ static class CpuUse
                     }
                 foreach (var (name, list) in figures)
                 {
-                    double g = Median(list.Select(f => f.Game)), b = Median(list.Select(f => f.Bare));
-                    double ratio = Median(list.Select(f => f.Game / Math.Max(1e-3, f.Bare)));
-                    double gm = Median(list.Select(f => f.GamePeakMb)), bm = Median(list.Select(f => f.BarePeakMb));
+                    double g = Stats.Median(list.Select(f => f.Game)), b = Stats.Median(list.Select(f => f.Bare));
+                    double ratio = Stats.Median(list.Select(f => f.Game / Math.Max(1e-3, f.Bare)));
+                    double gm = Stats.Median(list.Select(f => f.GamePeakMb)), bm = Stats.Median(list.Select(f => f.BarePeakMb));
                     string target = name switch
                     {
                         "battle, pause sheet" or "shop" => "0.30",
@@ -237,11 +237,5 @@ static class CpuUse
             Console.WriteLine("| cpu: no window manager (openbox) found: minimising and the focus may not follow the bench |");
             return null;
         }
-    }
-
-    static double Median(IEnumerable<double> values)
-    {
-        var v = values.OrderBy(x => x).ToList();
-        return v.Count % 2 == 1 ? v[v.Count / 2] : (v[v.Count / 2 - 1] + v[v.Count / 2]) / 2;
     }
 }

@@ -14,12 +14,6 @@ static class DesktopFrames
 {
     const int Turns = 3;
 
-    static double Median(List<double> v)
-    {
-        v.Sort();
-        return v[v.Count / 2];
-    }
-
     /// <summary>The bare loop's median frame time, drawing a window-size render texture into a portrait window this wide, uncapped.</summary>
     static double BareFrameMs(int width, int frames)
     {
@@ -94,7 +88,7 @@ static class DesktopFrames
                 p95 += times[frames * 95 / 100] / Turns;
                 max = Math.Max(max, times[^1]);
             }
-            double drawn = Median(gameMedians), bare = Median(bareMedians);
+            double drawn = Stats.Median(gameMedians), bare = Stats.Median(bareMedians);
             Console.WriteLine($"| desktop frame, {name} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}) | median {drawn,5:F2} ms (bare loop {bare,5:F2} ms, ratio {drawn / bare,4:F2}, target 1.00) | mean {mean,5:F2} ms | 95th {p95,5:F2} ms | max {max,5:F2} ms | {allocated / ((double)frames * Turns),6:F1} bytes/frame | {1000 / mean,4:F0} fps uncapped (the game asks {game.Scene.Clock.TargetFrameRate}) | redrawn {100 * pixels / frames,4:F1} % of the canvas in {areas / frames,4:F1} areas a frame, {100.0 * presented / frames,4:F0} % of frames presented |");
             if (allocated > 0) AllocationSampler.PrintTypes(() =>
             {

@@ -14,6 +14,9 @@ static class ResizeGrowth
 
     static double RssMb(int pid) => Status(pid, "VmRSS:");
 
+    /// <summary>Starts of each home after its session, for the first-frame figures.</summary>
+    const int NextStarts = 7;
+
     static double Status(int pid, string field)
     {
         foreach (var line in File.ReadLines($"/proc/{pid}/status"))
@@ -53,39 +56,29 @@ static class ResizeGrowth
         return ms;
     }
 
-    /// <summary>Resident memory and cache size at the end of a session, and the first frame of the start after it (the median of three).</summary>
-    static (double Rss, double Cache, double NextFirstFrame) Session(string program, bool drag)
+    /// <summary>A session in a home of its own, dragged or not; resident memory and cache size at its end. The home is kept for the starts after it.</summary>
+    static (double Rss, double Cache) Session(string program, string home, bool drag)
     {
-        string home = Directory.CreateTempSubdirectory("whiskerspell-resize-").FullName;
-        try
-        {
-            using var p = GameProcess.Start(program, "", home);
-            Thread.Sleep(12_000);
-            string id = Run("search --name Whiskerspell").Split('\n').Last();
-            if (drag)
-                foreach (var (w, h) in new[] { (600, 1000), (400, 700), (700, 1010) })
+        using var p = GameProcess.Start(program, "", home);
+        Thread.Sleep(12_000);
+        string id = Run("search --name Whiskerspell").Split('\n').Last();
+        if (drag)
+            foreach (var (w, h) in new[] { (600, 1000), (400, 700), (700, 1010) })
+            {
+                for (int step = 1; step <= 8; step++)
                 {
-                    for (int step = 1; step <= 8; step++)
-                    {
-                        Run($"windowsize {id} {(int)(w * (0.6 + 0.05 * step))} {(int)(h * (0.6 + 0.05 * step))}");
-                        Thread.Sleep(120);
-                    }
-                    Run($"windowsize {id} {w} {h}");
-                    Thread.Sleep(3000);
+                    Run($"windowsize {id} {(int)(w * (0.6 + 0.05 * step))} {(int)(h * (0.6 + 0.05 * step))}");
+                    Thread.Sleep(120);
                 }
-            Run($"windowsize {id} 518 921");
-            Thread.Sleep(15_000); // the final size settles and the cache folder is tidied
-            var (rss, cache) = (RssMb(p.Id), FolderMb(Path.Combine(home, "cache")));
-            Kill(p.Id, 15);
-            p.WaitForExit(20_000);
-            var next = new List<double> { FirstFrameMs(program, home), FirstFrameMs(program, home), FirstFrameMs(program, home) };
-            next.Sort();
-            return (rss, cache, next[1]);
-        }
-        finally
-        {
-            try { Directory.Delete(home, true); } catch (IOException) { }
-        }
+                Run($"windowsize {id} {w} {h}");
+                Thread.Sleep(3000);
+            }
+        Run($"windowsize {id} 518 921");
+        Thread.Sleep(15_000); // the final size settles and the cache folder is tidied
+        var figures = (RssMb(p.Id), FolderMb(Path.Combine(home, "cache")));
+        Kill(p.Id, 15);
+        p.WaitForExit(20_000);
+        return figures;
     }
 
     public static void Measure()
@@ -96,9 +89,27 @@ static class ResizeGrowth
             return;
         }
         string game = Builds.Game;
-        var fresh = Session(game, drag: false);
-        var dragged = Session(game, drag: true);
-        Console.WriteLine($"| resize: fresh start at 518x921        | {fresh.Rss,6:F0} MB resident | cache {fresh.Cache,5:F0} MB | next start's first frame {fresh.NextFirstFrame,5:F0} ms |");
-        Console.WriteLine($"| resize: after 3 drags, back to it     | {dragged.Rss,6:F0} MB resident | cache {dragged.Cache,5:F0} MB | memory {dragged.Rss / fresh.Rss,4:F2} (target 1.15), disk {dragged.Cache / Math.Max(1, fresh.Cache),4:F2} (target 3.00: the size, the one before and the starting one) | next start's first frame {dragged.NextFirstFrame,5:F0} ms, {dragged.NextFirstFrame / fresh.NextFirstFrame,4:F2} (target 1.10) |");
+        string freshHome = Directory.CreateTempSubdirectory("whiskerspell-resize-").FullName;
+        string draggedHome = Directory.CreateTempSubdirectory("whiskerspell-resize-").FullName;
+        try
+        {
+            var fresh = Session(game, freshHome, drag: false);
+            var dragged = Session(game, draggedHome, drag: true);
+            // The starts after the two sessions alternate, so that a slower stretch of the machine weighs on both alike.
+            var (freshNext, draggedNext) = (new List<double>(), new List<double>());
+            for (int i = 0; i < NextStarts; i++)
+            {
+                freshNext.Add(FirstFrameMs(game, freshHome));
+                draggedNext.Add(FirstFrameMs(game, draggedHome));
+            }
+            double f = Stats.Median(freshNext), d = Stats.Median(draggedNext);
+            Console.WriteLine($"| resize: fresh start at 518x921        | {fresh.Rss,6:F0} MB resident | cache {fresh.Cache,5:F0} MB | next start's first frame {f,5:F0} ms (median of {NextStarts}) |");
+            Console.WriteLine($"| resize: after 3 drags, back to it     | {dragged.Rss,6:F0} MB resident | cache {dragged.Cache,5:F0} MB | memory {dragged.Rss / fresh.Rss,4:F2} (target 1.15), disk {dragged.Cache / Math.Max(1, fresh.Cache),4:F2} (target 3.00: the size, the one before and the starting one) | next start's first frame {d,5:F0} ms, {d / f,4:F2} (target 1.10; median of {NextStarts}, alternating with the fresh home's) |");
+        }
+        finally
+        {
+            foreach (var home in new[] { freshHome, draggedHome })
+                try { Directory.Delete(home, true); } catch (IOException) { }
+        }
     }
 }

@@ -36,12 +36,6 @@ static partial class StartupTime
         throw new InvalidOperationException($"{Path.GetFileName(program)} drew no frame");
     }
 
-    static double Median(List<double> v)
-    {
-        v.Sort();
-        return v.Count % 2 == 1 ? v[v.Count / 2] : (v[v.Count / 2 - 1] + v[v.Count / 2]) / 2;
-    }
-
     public static void Measure(int runs)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -62,7 +56,7 @@ static partial class StartupTime
                 if (Directory.Exists(artCache)) Directory.Delete(artCache, true);
                 cold.Add(Once(programs[1].Item2, home).Inside);
             }
-            double coldMedian = Median(cold);
+            double coldMedian = Stats.Median(cold);
             Console.WriteLine($"| first drawn frame: {programs[1].Item1,-22} | {coldMedian,6:F0} ms from process start with an empty art cache | median of {cold.Count} |");
             // Starts alternate between the two, so that a slower stretch of the machine weighs on both alike.
             var inside = programs.Select(_ => new List<double>()).ToArray();
@@ -77,8 +71,8 @@ static partial class StartupTime
             var medians = new double[programs.Length];
             for (int p = 0; p < programs.Length; p++)
             {
-                medians[p] = Median(inside[p]);
-                Console.WriteLine($"| first drawn frame: {programs[p].Item1,-22} | {medians[p],6:F0} ms from process start | {Median(outside[p]),6:F0} ms from launch | median of {runs} |");
+                medians[p] = Stats.Median(inside[p]);
+                Console.WriteLine($"| first drawn frame: {programs[p].Item1,-22} | {medians[p],6:F0} ms from process start | {Stats.Median(outside[p]),6:F0} ms from launch | median of {runs} |");
             }
             Console.WriteLine($"| first drawn frame: warm, game / bare      | {medians[1] / medians[0],6:F2} (target at most 1.15) |");
             Console.WriteLine($"| first drawn frame: cold, game / bare      | {coldMedian / medians[0],6:F2} (target at most 1.50; empty art cache, against the bare program) |");
