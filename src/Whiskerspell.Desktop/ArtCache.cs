@@ -63,14 +63,48 @@ public sealed class ArtCache : IDisposable
     {
         Settling = false;
         framesSinceWork = 0;
-        if (canvasWidth == sizeSet) return;
-        previousSizeSet = sizeSet;
+        bool first = startSizeSet < 0;
+        if (first)
+        {
+            startSizeSet = canvasWidth;
+            if (guessedSet != canvasWidth) LetGoOfGuess();
+        }
+        else if (canvasWidth == sizeSet) return;
+        previousSizeSet = first ? -1 : sizeSet;
         sizeSet = canvasWidth;
-        if (startSizeSet < 0) startSizeSet = canvasWidth;
         int keep = sizeSet, alsoKeep = previousSizeSet, start = startSizeSet;
         foreach (var (key, _) in prepared)
             if (key.Set != keep && key.Set != alsoKeep && key.Set != start) prepared.TryRemove(key, out _);
         Task.Run(() => store.Tidy([keep, alsoKeep, start], svg.Hash));
+    }
+
+    /// <summary>The canvas width guessed before the window opened (-1 for none), and the rasters asked for at it.</summary>
+    int guessedSet = -1;
+    readonly List<ArtKey> askedAhead = [];
+
+    /// <summary>
+    /// Before the window opens, with the canvas width it will most likely have: the rasters of the
+    /// first screen's art are read or made now, while the window opens, instead of after it. Should the
+    /// window open at another size, they are let go once its canvas settles. Called once, before
+    /// anything is drawn.
+    /// </summary>
+    public void AskAhead(int canvasWidth, IEnumerable<ArtKey> keys)
+    {
+        if (sizeSet >= 0 || guessedSet >= 0) return;
+        guessedSet = sizeSet = canvasWidth;
+        foreach (var key in keys)
+        {
+            askedAhead.Add(key);
+            Raster(key);
+        }
+    }
+
+    void LetGoOfGuess()
+    {
+        foreach (var key in askedAhead)
+            if (rasters.TryRemove(key, out var task))
+                task.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result?.Dispose(); }, TaskScheduler.Default);
+        askedAhead.Clear();
     }
 
     /// <summary>The parsed SVGs are let go once the screens' rasters exist (and none is being made); a new window size parses them again.</summary>
@@ -266,6 +300,9 @@ public sealed class ArtCache : IDisposable
 
     /// <summary>Whether a texture of this asset, at any size, is held now.</summary>
     internal bool Holds(string asset) => textures.Keys.Any(k => k.Asset == asset);
+
+    /// <summary>Whether the texture of this key is held now.</summary>
+    internal bool Holds(ArtKey key) => textures.ContainsKey(key);
 
     /// <summary>Whether art made ahead for later screens is still being made.</summary>
     internal bool Preparing => Volatile.Read(ref preparing) != 0;

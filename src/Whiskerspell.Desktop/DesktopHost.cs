@@ -78,9 +78,19 @@ sealed class DesktopHost
             return cache;
         });
         var glyphs = Task.Run(() => FontAtlas.Prepare(Path.Combine(assets, "font", "Comfortaa-Bold.ttf")));
+        var screen = DisplayCheck.ScreenSize();
         var making = Task.Run(() =>
         {
             var made = Make(replaying);
+            // The first screen's art at the size the window will most likely open at (the kept size, or the screen's fit).
+            var shown = made.Session.Scene.Presentation;
+            if (screen is { } size)
+            {
+                bool full = replaying == null && launch.Fullscreen is { } asked ? asked : shown.Fullscreen;
+                var (w, h) = WindowPlacement.Expected(shown.Window, full, size);
+                var box = Letterbox.Fit(w, h, Scene.CanvasWidth, Scene.CanvasHeight);
+                art.Result.AskAhead(box.Width, SceneRenderer.ShownArt(made.Session.Scene, box.Scale));
+            }
             art.Result.ParseAheadInBackground(SceneRenderer.ShownAssets(made.Session.Scene));
             SceneRenderer.Rehearse(made.Session.Scene.Root);
             return made;

@@ -18,6 +18,15 @@ static class DisplayCheck
     [DllImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
     static extern int XCloseDisplay(IntPtr display);
 
+    [DllImport("libX11.so.6", EntryPoint = "XDefaultScreen")]
+    static extern int XDefaultScreen(IntPtr display);
+
+    [DllImport("libX11.so.6", EntryPoint = "XDisplayWidth")]
+    static extern int XDisplayWidth(IntPtr display, int screen);
+
+    [DllImport("libX11.so.6", EntryPoint = "XDisplayHeight")]
+    static extern int XDisplayHeight(IntPtr display, int screen);
+
     /// <summary>Null when a display can be used; otherwise why not, in a few words.</summary>
     public static string? Problem()
     {
@@ -36,6 +45,15 @@ static class DisplayCheck
         {
             return "the X11 library (libX11.so.6) is not installed";
         }
+    }
+
+    /// <summary>The size of the display the check opened, before the window opens; null when none is held (or not on Linux).</summary>
+    public static (int Width, int Height)? ScreenSize()
+    {
+        if (held == IntPtr.Zero) return null;
+        int screen = XDefaultScreen(held);
+        int w = XDisplayWidth(held, screen), h = XDisplayHeight(held, screen);
+        return w > 0 && h > 0 ? (w, h) : null;
     }
 
     /// <summary>Lets go of the display connection the check opened (once the window has its own).</summary>

@@ -157,13 +157,16 @@ public sealed class SceneRenderer : IDisposable
         drawn.Clear();
     }
 
-    /// <summary>The art of what a scene shows now, whatever the window's size.</summary>
-    public static List<string> ShownAssets(Scene scene)
+    /// <summary>The art of what a scene shows now, at its raster size in a canvas of this scale.</summary>
+    public static List<ArtKey> ShownArt(Scene scene, float canvasScale)
     {
-        var assets = new List<string>();
-        ForEachArt(scene.Root, Vector2.One, true, true, (key, _) => assets.Add(key.Asset));
-        return assets;
+        var keys = new List<ArtKey>();
+        ForEachArt(scene.Root, new Vector2(canvasScale), true, true, (key, _) => keys.Add(key));
+        return keys;
     }
+
+    /// <summary>The art of what a scene shows now, whatever the window's size.</summary>
+    public static IEnumerable<string> ShownAssets(Scene scene) => ShownArt(scene, 1).Select(k => k.Asset);
 
     void Ask(ArtKey key, bool shown)
     {

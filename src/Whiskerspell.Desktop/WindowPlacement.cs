@@ -47,14 +47,32 @@ sealed class WindowPlacement
         return screens;
     }
 
+    /// <summary>
+    /// The size the window will most likely open at, known before it opens, on a screen of this size:
+    /// the kept place's (shrunk to the screen), else the screen's fit; in full screen, the screen.
+    /// </summary>
+    public static (int Width, int Height) Expected(WindowPlace? kept, bool fullscreen, (int Width, int Height) screen)
+    {
+        if (fullscreen) return screen;
+        if (kept?.OnScreens([new WindowPlace(0, 0, screen.Width, screen.Height)]) is { } on) return (on.Width, on.Height);
+        return Fit(screen.Width, screen.Height);
+    }
+
+    /// <summary>A portrait window nine-tenths of the screen's height (at most 1920), narrower than the screen.</summary>
+    static (int Width, int Height) Fit(int screenWidth, int screenHeight)
+    {
+        int h = Math.Min(1920, (int)(screenHeight * 0.9f));
+        int w = h * 9 / 16;
+        if (w > screenWidth) { w = (int)(screenWidth * 0.9f); h = w * 16 / 9; }
+        return (w, h);
+    }
+
     static void FitToScreen()
     {
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
         if (mw <= 0 || mh <= 0) return;
-        int h = Math.Min(1920, (int)(mh * 0.9f));
-        int w = h * 9 / 16;
-        if (w > mw) { w = (int)(mw * 0.9f); h = w * 16 / 9; }
+        var (w, h) = Fit(mw, mh);
         Raylib.SetWindowSize(w, h);
         var pos = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)pos.X + (mw - w) / 2, (int)pos.Y + Math.Max(0, (mh - h) / 2));
