@@ -47,33 +47,34 @@ static partial class StartupTime
         try
         {
             var programs = new[] { ("bare Raylib-cs window", Builds.Bare), ("Whiskerspell", Builds.Game) };
-            // Starts with an empty art cache, each in a home of its own: every SVG is drawn. The last one fills the cache for the warm starts.
-            var cold = new List<double>();
-            for (int i = 0; i < 5; i++)
-            {
-                // Only the game's own cache goes: the graphics driver keeps its shader cache, as on a player's machine.
-                string artCache = Path.Combine(home, "cache", "Whiskerspell");
-                if (Directory.Exists(artCache)) Directory.Delete(artCache, true);
-                cold.Add(Once(programs[1].Item2, home).Inside);
-            }
-            double coldMedian = Stats.Median(cold);
-            Console.WriteLine($"| first drawn frame: {programs[1].Item1,-22} | {coldMedian,6:F0} ms from process start with an empty art cache | median of {cold.Count} |");
-            // Starts alternate between the two, so that a slower stretch of the machine weighs on both alike.
+            // A first start fills the game's art cache (and the graphics driver's shader cache) for the warm starts.
+            Once(programs[1].Item2, home);
+            // Starts alternate: the bare program, the game warm, the game cold (its art cache emptied, every SVG
+            // drawn; the graphics driver keeps its shader cache, as on a player's machine). A slower stretch of
+            // the machine so weighs on all three alike. A cold start fills the cache again for the next warm one.
+            string artCache = Path.Combine(home, "cache", "Whiskerspell");
             var inside = programs.Select(_ => new List<double>()).ToArray();
             var outside = programs.Select(_ => new List<double>()).ToArray();
+            var cold = new List<double>();
             for (int i = 0; i < runs; i++)
+            {
                 for (int p = 0; p < programs.Length; p++)
                 {
                     var (a, b) = Once(programs[p].Item2, home);
                     inside[p].Add(a);
                     outside[p].Add(b);
                 }
+                if (Directory.Exists(artCache)) Directory.Delete(artCache, true);
+                cold.Add(Once(programs[1].Item2, home).Inside);
+            }
             var medians = new double[programs.Length];
             for (int p = 0; p < programs.Length; p++)
             {
                 medians[p] = Stats.Median(inside[p]);
                 Console.WriteLine($"| first drawn frame: {programs[p].Item1,-22} | {medians[p],6:F0} ms from process start | {Stats.Median(outside[p]),6:F0} ms from launch | median of {runs} |");
             }
+            double coldMedian = Stats.Median(cold);
+            Console.WriteLine($"| first drawn frame: {programs[1].Item1,-22} | {coldMedian,6:F0} ms from process start with an empty art cache | median of {runs} |");
             Console.WriteLine($"| first drawn frame: warm, game / bare      | {medians[1] / medians[0],6:F2} (target at most 1.15) |");
             Console.WriteLine($"| first drawn frame: cold, game / bare      | {coldMedian / medians[0],6:F2} (target at most 1.50; empty art cache, against the bare program) |");
         }
