@@ -282,6 +282,7 @@ sealed class DesktopHost
                     double ms = (DateTime.Now - started).TotalMilliseconds;
                     log.Info($"First frame drawn {ms:F0} ms after the process started (stages at ms: {string.Join(", ", stages)}).");
                     shader.Load();
+                    Task.Run(StartFailure.LetGoOfChecked);
                     audio.Open();
                     renderer.Prefetch(shownOnly: false, session.HouseAd.Scene, session.Sheet.Scene);
                 }

@@ -12,13 +12,18 @@ namespace Whiskerspell.Desktop;
 /// </summary>
 static class StartFailure
 {
-    /// <summary>The native libraries the window program loads, by what they do for it.</summary>
-    /// <summary>Each native library, what it is for, and whether it stays loaded after the check (the drawing library is needed only for art not in the cache).</summary>
+    /// <summary>
+    /// Each native library, what it is for, and whether it stays loaded for good after the check. The
+    /// drawing library is needed only for art not in the cache: the check's hold on it lasts until the
+    /// first frame (a first start draws its art with it meanwhile), and is let go off the frame thread.
+    /// </summary>
     static readonly (string Name, string Role, Assembly Owner, bool Keep)[] Natives =
     [
         ("raylib", "window", typeof(Raylib).Assembly, true),
         ("libSkiaSharp", "drawing", typeof(SKCanvas).Assembly, false),
     ];
+
+    static readonly List<nint> held = [];
 
     /// <summary>Null when every native library loads; otherwise the one line that says which does not.</summary>
     public static string? MissingNativeLibrary()
@@ -28,11 +33,24 @@ static class StartFailure
             try
             {
                 nint handle = NativeLibrary.Load(name, owner, null);
-                if (!keep) NativeLibrary.Free(handle);
+                if (!keep) lock (held) held.Add(handle);
             }
             catch (Exception e) when (e is DllNotFoundException or BadImageFormatException) { return Line(name, role, e.Message); }
         }
         return null;
+    }
+
+    /// <summary>
+    /// Lets go of the check's hold on the libraries not kept for good: unloaded unless the game uses
+    /// them (their own users hold them too), so a start whose art is all cached has no drawing library.
+    /// </summary>
+    public static void LetGoOfChecked()
+    {
+        lock (held)
+        {
+            foreach (var handle in held) NativeLibrary.Free(handle);
+            held.Clear();
+        }
     }
 
     /// <summary>One line for an error that stopped the start.</summary>
