@@ -78,6 +78,8 @@ sealed class DesktopHost
             return cache;
         });
         var glyphs = Task.Run(() => FontAtlas.Prepare(Path.Combine(assets, "font", "Comfortaa-Bold.ttf")));
+        // The window's icon is given once the first frame is shown: nobody sees it sooner.
+        var icon = Task.Run(() => WindowIcon.Prepare(Path.Combine(assets, "icon"), Path.Combine(folders.Cache(), "icon"), log));
         var screen = DisplayCheck.ScreenSize();
         var making = Task.Run(() =>
         {
@@ -116,9 +118,8 @@ sealed class DesktopHost
         if (replaying == null && !PointerEvents.Chain(out string unheard))
             log.Info($"The mouse button is read once a frame ({unheard}): a click shorter than a frame may be missed.");
         Raylib.SetWindowMinSize(WindowPlace.MinWidth, WindowPlace.MinHeight);
-        WindowIcon.Set(Path.Combine(assets, "icon"), Path.Combine(folders.Cache(), "icon"), log);
         Stage("window");
-        return Play(making.Result, glyphs.Result, art.Result, signals);
+        return Play(making.Result, glyphs.Result, art.Result, icon, signals);
     }
 
     public const string AlreadyOpen = "Whiskerspell is already open.";
@@ -167,7 +168,7 @@ sealed class DesktopHost
         return made;
     }
 
-    int Play(Made made, FontAtlas.Glyphs? glyphs, ArtCache art, QuitSignals signals)
+    int Play(Made made, FontAtlas.Glyphs? glyphs, ArtCache art, Task<byte[]?>? icon, QuitSignals signals)
     {
         Stage("game built");
         var session = made.Session;
@@ -285,6 +286,11 @@ sealed class DesktopHost
                     Task.Run(StartFailure.LetGoOfChecked);
                     audio.Open();
                     renderer.Prefetch(shownOnly: false, session.HouseAd.Scene, session.Sheet.Scene);
+                }
+                if (!first && icon is { IsCompleted: true })
+                {
+                    if (icon.Result is { } pixels) WindowIcon.Set(pixels);
+                    icon = null;
                 }
                 audio.Update(inBackground: session.IsAway);
                 // The first frame was drawn as soon as it was ready; from there on the rate is held. The

@@ -11,16 +11,20 @@ static class WindowIcon
 {
     const int Side = 128;
 
-    /// <summary>Sets the icon; a missing or unreadable drawing leaves the desktop's default, with a line in the log.</summary>
-    public static unsafe void Set(string iconFolder, string cacheFolder, GameLog log)
+    /// <summary>
+    /// The icon's pixels with straight alpha, as the desktop wants them, read from the cache folder (or
+    /// drawn once): safe on a worker thread. Null, with a line in the log, when the drawing is missing or
+    /// unreadable (the desktop then shows its own).
+    /// </summary>
+    public static byte[]? Prepare(string iconFolder, string cacheFolder, GameLog log)
     {
         using var raster = Raster(iconFolder, cacheFolder, log);
         if (raster == null)
         {
             log.Warning($"The window's icon {Path.Combine(iconFolder, "whiskerspell.svg")} could not be drawn; the desktop shows its own.");
-            return;
+            return null;
         }
-        // The desktop wants straight alpha; the art is drawn premultiplied.
+        // The art is drawn premultiplied.
         var pixels = new byte[raster.ByteCount];
         raster.Span.CopyTo(pixels);
         for (int i = 0; i < pixels.Length; i += 4)
@@ -29,6 +33,12 @@ static class WindowIcon
             if (a is 0 or 255) continue;
             for (int c = 0; c < 3; c++) pixels[i + c] = (byte)Math.Min(255, (pixels[i + c] * 255 + a / 2) / a);
         }
+        return pixels;
+    }
+
+    /// <summary>Gives the open window the icon prepared; on the window's thread.</summary>
+    public static unsafe void Set(byte[] pixels)
+    {
         fixed (byte* data = pixels)
         {
             Raylib.SetWindowIcon(new Image
