@@ -88,12 +88,12 @@ sealed class DesktopHost
             var shown = made.Session.Scene.Presentation;
             if (screen is { } size)
             {
-                bool full = replaying == null && launch.Fullscreen is { } asked ? asked : shown.Fullscreen;
-                var (w, h) = WindowPlacement.Expected(shown.Window, full, size);
+                var (w, h) = WindowPlacement.Expected(shown.Window, OpensFullscreen(shown, replaying != null), size);
                 var box = Letterbox.Fit(w, h, Scene.CanvasWidth, Scene.CanvasHeight);
                 art.Result.AskAhead(box.Width, SceneRenderer.ShownArt(made.Session.Scene, box.Scale));
             }
-            art.Result.ParseAheadInBackground(SceneRenderer.ShownAssets(made.Session.Scene));
+            // Without a guess, the first screen's SVGs are at least parsed meanwhile (making its rasters parses them too).
+            else art.Result.ParseAheadInBackground(SceneRenderer.ShownAssets(made.Session.Scene));
             SceneRenderer.Rehearse(made.Session.Scene.Root);
             return made;
         });
@@ -121,6 +121,10 @@ sealed class DesktopHost
         Stage("window");
         return Play(making.Result, glyphs.Result, art.Result, icon, signals);
     }
+
+    /// <summary>Whether the window opens in full screen: as kept, unless this start asked otherwise (a replay plays as recorded).</summary>
+    bool OpensFullscreen(Presentation kept, bool replaying) =>
+        !replaying && launch.Fullscreen is { } asked ? asked : kept.Fullscreen;
 
     public const string AlreadyOpen = "Whiskerspell is already open.";
 
@@ -175,7 +179,7 @@ sealed class DesktopHost
         var replay = made.Replay;
         WindowPlacement.Restore(session.Scene.Presentation.Window, log);
         // --windowed or --fullscreen: this start's choice, kept as if the player had pressed F11.
-        if (replay == null && launch.Fullscreen is { } full && full != session.Scene.Presentation.Fullscreen) session.ToggleFullscreen();
+        if (OpensFullscreen(session.Scene.Presentation, replay != null) != session.Scene.Presentation.Fullscreen) session.ToggleFullscreen();
         var placement = new WindowPlacement();
         var shader = new SpriteShader();
         var font = new FontAtlas(glyphs);

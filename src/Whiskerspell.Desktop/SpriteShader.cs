@@ -56,15 +56,6 @@ public sealed unsafe class SpriteShader : IDisposable
         brightenAt = Raylib.GetShaderLocation(shader, "brighten");
     }
 
-    public bool IsValid
-    {
-        get
-        {
-            Load();
-            return Raylib.IsShaderValid(shader);
-        }
-    }
-
     /// <summary>Whether this shader is in use (not the plain one) inside Begin and End.</summary>
     bool inUse;
 

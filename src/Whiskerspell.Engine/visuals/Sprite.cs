@@ -17,7 +17,7 @@ public sealed class Sprite : Component
 
     (string Asset, Rgba Tint, bool FlipX, FlashMaterial? Material) built;
 
-    // A material is shared as it was built; a tree whose life changes its material is not kept.
+    // A material is shared and changes in the sprite's life: a tree with one is not kept.
     internal override bool RememberBuilt()
     {
         built = (Asset, Tint, FlipX, Material);
