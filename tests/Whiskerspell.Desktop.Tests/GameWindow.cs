@@ -152,10 +152,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>The game window's place on the screen (x, y, width, height).</summary>
     public (int X, int Y, int Width, int Height) Geometry()
     {
-        string id = Run("xdotool", "search --name Whiskerspell", display).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
-        string geo = Run("xdotool", $"getwindowgeometry --shell {id}", display);
-        int Get(string key) => int.Parse(geo.Split('\n').First(l => l.StartsWith(key + "=")).Split('=')[1]);
-        return (Get("X"), Get("Y"), Get("WIDTH"), Get("HEIGHT"));
+        // Not xdotool's figure: under a window manager it puts the window a title bar too low.
+        using var screen = new X11Screen(display);
+        return screen.WindowRect(ulong.Parse(WindowId()));
     }
 
     public string WindowId() => Run("xdotool", "search --name Whiskerspell", display).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();

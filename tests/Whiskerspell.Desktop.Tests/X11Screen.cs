@@ -63,6 +63,18 @@ public sealed unsafe class X11Screen : IDisposable
         Key(name, false);
     }
 
+    /// <summary>
+    /// Where a window's inside lies on the screen, and its size. Under a window manager the window sits in a
+    /// frame of the manager's, so its place is asked of the server against the root, not taken from its parent.
+    /// </summary>
+    public (int X, int Y, int Width, int Height) WindowRect(ulong window)
+    {
+        if (XGetGeometry(display, (IntPtr)window, out _, out _, out _, out uint width, out uint height, out _, out _) == 0
+            || !XTranslateCoordinates(display, (IntPtr)window, root, 0, 0, out int x, out int y, out _))
+            throw new InvalidOperationException($"no window {window} on the display");
+        return (x, y, (int)width, (int)height);
+    }
+
     public void Dispose() => XCloseDisplay(display);
 
     /// <summary>A rectangle read from the screen at a moment.</summary>
@@ -79,5 +91,9 @@ public sealed unsafe class X11Screen : IDisposable
     [DllImport("libX11.so.6")] static extern ulong XStringToKeysym(string name);
     [DllImport("libX11.so.6")] static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
     [DllImport("libX11.so.6")] static extern int XFlush(IntPtr display);
+    [DllImport("libX11.so.6")]
+    static extern int XGetGeometry(IntPtr display, IntPtr drawable, out IntPtr root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
+    [DllImport("libX11.so.6")]
+    static extern bool XTranslateCoordinates(IntPtr display, IntPtr from, IntPtr to, int x, int y, out int toX, out int toY, out IntPtr child);
     [DllImport("libXtst.so.6")] static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, bool isPress, ulong delay);
 }
