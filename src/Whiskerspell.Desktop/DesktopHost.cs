@@ -22,8 +22,8 @@ sealed class DesktopHost
     readonly string assets;
     readonly UserFolders folders;
     readonly Launch launch;
-    readonly DateTime started = Process.GetCurrentProcess().StartTime;
-    readonly List<string> stages = [];
+    // The moments of the start's stages; the process's own start is read only once the first frame is shown (it takes milliseconds).
+    readonly List<(string Name, long At)> stages = [];
 
     public DesktopHost(GameLog log, string assets, UserFolders folders, Launch launch)
     {
@@ -33,7 +33,16 @@ sealed class DesktopHost
         this.launch = launch;
     }
 
-    void Stage(string name) => stages.Add($"{name} {(DateTime.Now - started).TotalMilliseconds:F0}");
+    void Stage(string name) => stages.Add((name, Stopwatch.GetTimestamp()));
+
+    /// <summary>The first frame's line: when it was drawn and when each stage was reached, in ms after the process started.</summary>
+    string FirstFrameLine()
+    {
+        long now = Stopwatch.GetTimestamp();
+        double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        var at = stages.Select(s => FormattableString.Invariant($"{s.Name} {sinceStart - Stopwatch.GetElapsedTime(s.At, now).TotalMilliseconds:F0}"));
+        return FormattableString.Invariant($"First frame drawn {sinceStart:F0} ms after the process started (stages at ms: {string.Join(", ", at)}).");
+    }
 
     /// <summary>The game session, made without the window on a worker thread, and its recorder or replay.</summary>
     sealed record Made(GameSession Session, SessionRecorder? Recorder, SessionReplay? Replay);
@@ -284,8 +293,7 @@ sealed class DesktopHost
                 if (first)
                 {
                     first = false;
-                    double ms = (DateTime.Now - started).TotalMilliseconds;
-                    log.Info($"First frame drawn {ms:F0} ms after the process started (stages at ms: {string.Join(", ", stages)}).");
+                    log.Info(FirstFrameLine());
                     shader.Load();
                     Task.Run(StartFailure.LetGoOfChecked);
                     audio.Open();

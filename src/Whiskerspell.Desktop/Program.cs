@@ -24,7 +24,8 @@ if (asked is { Version: true })
 }
 
 var folders = new UserFolders(DesktopHost.Title);
-var log = new GameLog(Console.Error);
+var log = new GameLog();
+log.EchoInBackground(() => Console.Error);
 string logFile = Path.Combine(folders.State(), "whiskerspell.log");
 log.OpenFileInBackground(logFile);
 try

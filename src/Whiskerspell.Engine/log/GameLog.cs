@@ -14,11 +14,16 @@ public sealed class GameLog : IDisposable
 {
     const long MaxFileBytes = 1 << 20;
 
-    readonly TextWriter? console;
+    TextWriter? console;
     StreamWriter? file;
     readonly List<LogLine>? kept;
     readonly Lock gate = new();
-    List<string>? waiting;
+    List<string>? waiting, waitingForConsole;
+    // Opening the console or the file in the background; closing the log waits for them, so no line is lost.
+    Thread? openingConsole, openingFile;
+
+    /// <summary>How long closing the log waits for a console or file still opening.</summary>
+    static readonly TimeSpan OpeningWait = TimeSpan.FromSeconds(2);
 
     /// <param name="console">Where lines are echoed (standard error on the desktop), or null.</param>
     /// <param name="filePath">The log file, or null for none.</param>
@@ -39,11 +44,11 @@ public sealed class GameLog : IDisposable
         }
     }
 
-    /// <summary>Opens the log file on a worker thread; lines written meanwhile reach it once it is open.</summary>
+    /// <summary>Opens the log file on a thread of its own; lines written meanwhile reach it once it is open.</summary>
     public void OpenFileInBackground(string filePath)
     {
         lock (gate) waiting ??= [];
-        Task.Run(() =>
+        openingFile = Opening("log file", () =>
         {
             lock (gate)
             {
@@ -53,6 +58,34 @@ public sealed class GameLog : IDisposable
                 waiting = null;
             }
         });
+    }
+
+    /// <summary>
+    /// Echoes the lines to a console made on a thread of its own (standard error takes milliseconds to
+    /// set up); lines written meanwhile are echoed, in order, once it is there.
+    /// </summary>
+    public void EchoInBackground(Func<TextWriter> open)
+    {
+        lock (gate) waitingForConsole ??= [];
+        openingConsole = Opening("console", () =>
+        {
+            TextWriter? made = null;
+            try { made = open(); }
+            catch (IOException) { }
+            lock (gate)
+            {
+                console = made;
+                foreach (var line in waitingForConsole!) TryWriteConsole(line);
+                waitingForConsole = null;
+            }
+        });
+    }
+
+    static Thread Opening(string what, Action open)
+    {
+        var thread = new Thread(() => open()) { IsBackground = true, Name = "opening the " + what };
+        thread.Start();
+        return thread;
     }
 
     public string? FilePath { get; private set; }
@@ -74,7 +107,7 @@ public sealed class GameLog : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             file = null;
-            console?.WriteLine($"[warning] The log file {path} cannot be written ({e.Message}); logging to the console only.");
+            Echo($"[warning] The log file {path} cannot be written ({e.Message}); logging to the console only.");
         }
     }
 
@@ -97,11 +130,22 @@ public sealed class GameLog : IDisposable
         lock (gate)
         {
             kept?.Add(new LogLine(level, text));
-            if (toConsole)
-                try { console?.WriteLine(line); } catch (IOException) { }
+            if (toConsole) Echo(line);
             if (waiting != null) waiting.Add(line);
             else TryWriteFile(line);
         }
+    }
+
+    /// <summary>A line to the console, or to the lines waiting for it while it opens.</summary>
+    void Echo(string line)
+    {
+        if (waitingForConsole != null) waitingForConsole.Add(line);
+        else TryWriteConsole(line);
+    }
+
+    void TryWriteConsole(string line)
+    {
+        try { console?.WriteLine(line); } catch (IOException) { }
     }
 
     void TryWriteFile(string line)
@@ -111,12 +155,14 @@ public sealed class GameLog : IDisposable
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {
             file = null;
-            try { console?.WriteLine($"[warning] The log file stopped taking lines ({e.Message})."); } catch (IOException) { }
+            Echo($"[warning] The log file stopped taking lines ({e.Message}).");
         }
     }
 
     public void Dispose()
     {
+        openingConsole?.Join(OpeningWait);
+        openingFile?.Join(OpeningWait);
         lock (gate)
         {
             try { file?.Dispose(); } catch (IOException) { }

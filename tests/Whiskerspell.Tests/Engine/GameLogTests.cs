@@ -41,6 +41,31 @@ public class GameLogTests
     }
 
     [Fact]
+    public void Lines_written_while_the_console_opens_are_echoed_in_order_before_the_log_closes()
+    {
+        using var folder = new TempFolder();
+        var console = new StringWriter();
+        using var opened = new ManualResetEventSlim();
+        using (var log = new GameLog())
+        {
+            log.EchoInBackground(() =>
+            {
+                opened.Wait(TimeSpan.FromSeconds(5));
+                return console;
+            });
+            // The file cannot be made (a file stands where its folder would be): its warning is one of the lines the console waits for.
+            string blocker = folder.File("blocker");
+            File.WriteAllText(blocker, "");
+            log.OpenFileInBackground(Path.Combine(blocker, "log.txt"));
+            for (int i = 0; i < 20; i++) log.Info($"line {i}");
+            opened.Set();
+        }
+        var lines = console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal([.. Enumerable.Range(0, 20).Select(i => $"line {i}")], lines.Where(l => l.Contains("[info]")).Select(l => l[(l.IndexOf("] ") + 2)..]));
+        Assert.Single(lines, l => l.Contains("cannot be written"));
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_written_is_reported_once_and_the_game_goes_on()
     {
         using var folder = new TempFolder();
