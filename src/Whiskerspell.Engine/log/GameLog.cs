@@ -8,7 +8,8 @@ public enum LogLevel : byte { Info, Warning, Error }
 /// <summary>
 /// The game's log: info, warning and error lines, to standard error and to a log file in the
 /// per-user state folder. A log file that cannot be written is reported once and left alone.
-/// Lines may come from any thread.
+/// Lines may come from any thread. The console and the file can be opened in the background, so
+/// that the game's start does not wait for them; no line written meanwhile is lost.
 /// </summary>
 public sealed class GameLog : IDisposable
 {
@@ -52,10 +53,13 @@ public sealed class GameLog : IDisposable
         {
             lock (gate)
             {
-                OpenFile(filePath);
-                if (file != null)
-                    foreach (var line in waiting!) TryWriteFile(line);
-                waiting = null;
+                try
+                {
+                    OpenFile(filePath);
+                    if (file != null)
+                        foreach (var line in waiting!) TryWriteFile(line);
+                }
+                finally { waiting = null; }
             }
         });
     }
@@ -70,8 +74,9 @@ public sealed class GameLog : IDisposable
         openingConsole = Opening("console", () =>
         {
             TextWriter? made = null;
+            // Without a console the lines still reach the log file.
             try { made = open(); }
-            catch (IOException) { }
+            catch (Exception) { }
             lock (gate)
             {
                 console = made;
@@ -81,9 +86,18 @@ public sealed class GameLog : IDisposable
         });
     }
 
-    static Thread Opening(string what, Action open)
+    /// <summary>Runs an opening on a thread of its own; whatever goes wrong there is told, and never stops the game.</summary>
+    Thread Opening(string what, Action open)
     {
-        var thread = new Thread(() => open()) { IsBackground = true, Name = "opening the " + what };
+        var thread = new Thread(() =>
+        {
+            try { open(); }
+            catch (Exception e)
+            {
+                lock (gate) Echo($"[warning] The {what} could not be opened ({e.Message}).");
+            }
+        })
+        { IsBackground = true, Name = "opening the " + what };
         thread.Start();
         return thread;
     }

@@ -66,6 +66,20 @@ public class GameLogTests
     }
 
     [Fact]
+    public void A_console_that_cannot_be_opened_leaves_the_lines_to_the_log_file()
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, "log.txt");
+        using (var log = new GameLog())
+        {
+            log.EchoInBackground(() => throw new InvalidOperationException("no standard error"));
+            log.OpenFileInBackground(path);
+            log.Info("still here");
+        }
+        Assert.EndsWith("[info] still here", Assert.Single(File.ReadAllLines(path)));
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_written_is_reported_once_and_the_game_goes_on()
     {
         using var folder = new TempFolder();
