@@ -19,7 +19,7 @@ public sealed class GameLog : IDisposable
     StreamWriter? file;
     readonly List<LogLine>? kept;
     readonly Lock gate = new();
-    List<string>? waiting, waitingForConsole;
+    List<string>? waitingForFile, waitingForConsole;
     // Opening the console or the file in the background; closing the log waits for them, so no line is lost.
     Thread? openingConsole, openingFile;
 
@@ -48,7 +48,7 @@ public sealed class GameLog : IDisposable
     /// <summary>Opens the log file on a thread of its own; lines written meanwhile reach it once it is open.</summary>
     public void OpenFileInBackground(string filePath)
     {
-        lock (gate) waiting ??= [];
+        lock (gate) waitingForFile ??= [];
         openingFile = Opening("log file", () =>
         {
             lock (gate)
@@ -57,9 +57,9 @@ public sealed class GameLog : IDisposable
                 {
                     OpenFile(filePath);
                     if (file != null)
-                        foreach (var line in waiting!) TryWriteFile(line);
+                        foreach (var line in waitingForFile!) TryWriteFile(line);
                 }
-                finally { waiting = null; }
+                finally { waitingForFile = null; }
             }
         });
     }
@@ -80,8 +80,11 @@ public sealed class GameLog : IDisposable
             lock (gate)
             {
                 console = made;
-                foreach (var line in waitingForConsole!) TryWriteConsole(line);
-                waitingForConsole = null;
+                try
+                {
+                    foreach (var line in waitingForConsole!) TryWriteConsole(line);
+                }
+                finally { waitingForConsole = null; }
             }
         });
     }
@@ -145,7 +148,7 @@ public sealed class GameLog : IDisposable
         {
             kept?.Add(new LogLine(level, text));
             if (toConsole) Echo(line);
-            if (waiting != null) waiting.Add(line);
+            if (waitingForFile != null) waitingForFile.Add(line);
             else TryWriteFile(line);
         }
     }
