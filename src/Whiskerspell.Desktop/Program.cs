@@ -2,7 +2,9 @@ using Whiskerspell;
 using Whiskerspell.Desktop;
 using Whiskerspell.Engine;
 
-// First of all, before anything touches culture data: without ICU the runtime would stop at the first line written.
+// Before any thread is started: the window's input method is given an empty compose table.
+ComposeTable.LeaveEmpty();
+// Then, before anything touches culture data: without ICU the runtime would stop at the first line written.
 string? withoutIcu = IcuCheck.RunWithoutIcuIfMissing();
 FreedMemory.KeepLargeBlocksApart();
 
