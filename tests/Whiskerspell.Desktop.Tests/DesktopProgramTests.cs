@@ -100,7 +100,13 @@ public sealed class DesktopProgramTests(VirtualDisplay display) : IDisposable
     {
         using var game = Start();
         game.WaitForLine("First frame drawn", StartTimeout);
-        string icon = GameWindow.Run("xprop", $"-id {game.WindowId()} -notype 32c _NET_WM_ICON", display.Name);
+        // The icon is given once it is made, in a frame after the first: on a first start it is drawn from its SVG meanwhile.
+        string icon = "";
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(10); Thread.Sleep(100))
+        {
+            icon = GameWindow.Run("xprop", $"-id {game.WindowId()} -notype 32c _NET_WM_ICON", display.Name);
+            if (!icon.Contains("not found", StringComparison.Ordinal)) break;
+        }
         // The property is the icon's width and height, then its pixels (ARGB); some of them are not clear.
         Assert.StartsWith("_NET_WM_ICON = 128, 128, ", icon);
         var pixels = icon.Split('=')[1].Split(',').Skip(2).Select(p => uint.Parse(p.Trim())).ToArray();
