@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Whiskerspell.Engine;
 
@@ -12,13 +11,10 @@ public sealed class CanvasWindow : IDisposable
 {
     readonly string cacheFolder = Directory.CreateTempSubdirectory("whiskerspell-canvas-").FullName;
 
-    [DllImport("libc", EntryPoint = "setenv")]
-    static extern int SetEnv(string name, string value, int overwrite);
-
     public CanvasWindow(VirtualDisplay display)
     {
-        // The window library reads the display from the process's own environment, not .NET's copy of it.
-        SetEnv("DISPLAY", display.Name, 1);
+        // The window library reads the display from the process's own environment.
+        ProcessEnvironment.Set("DISPLAY", display.Name);
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(320, 320, "Whiskerspell canvas test");
